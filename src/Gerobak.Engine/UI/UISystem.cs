@@ -74,6 +74,8 @@ public sealed class UISystem
         set { _measurer = value ?? FixedTextMeasurer.Instance; MeasureVersion++; _layoutDirty = true; }
     }
     internal int MeasureVersion { get; private set; }
+    /// <summary>Canvas layout passes so far (tests check that a static UI is not laid out again).</summary>
+    internal int LayoutPasses { get; private set; }
 
     /// <summary>What to draw this frame, back to front (rebuilt at the end of every frame).</summary>
     public UIDrawList DrawList { get; } = new();
@@ -319,6 +321,7 @@ public sealed class UISystem
             {
                 c.StructureHash = hash;
                 LayoutRebuilder.Rebuild(c.RectTransform);
+                LayoutPasses++;
             }
         }
         _layoutDirty = false;
