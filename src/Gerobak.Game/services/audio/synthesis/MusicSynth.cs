@@ -179,7 +179,7 @@ internal static class MusicSynth
         Cricket(crickets, 4950f, pulses: 4, period: 1.37, level: 0.32f, seed: 23);
         Cricket(crickets, 3900f, pulses: 2, period: 0.61, level: 0.22f, seed: 37);
         Trill(crickets, 5600f, level: 0.12f, seed: 41);
-        for (int i = 0; i < loop; i++) bed[i] = bed[i] * 1.0f + crickets.Buf[i];
+        for (int i = 0; i < loop; i++) bed[i] += crickets.Buf[i] * 0.6f;
         return bed;
     }
 
