@@ -1,0 +1,50 @@
+namespace Gerobak.Engine;
+
+/// <summary>Runs a runtime with a fixed time step and no devices, for tests and the bench.</summary>
+public sealed class HeadlessHost
+{
+    public HeadlessHost(RuntimeOptions? options = null, float frameDelta = 1f / 60f)
+    {
+        options ??= new RuntimeOptions { ThrowOnComponentException = true };
+        options.Headless = true;
+        Runtime = new Runtime(options);
+        FrameDelta = frameDelta;
+    }
+
+    public Runtime Runtime { get; }
+    public float FrameDelta { get; set; }
+    public InputState Input => Runtime.Input;
+
+    /// <summary>Runs <paramref name="frames"/> frames; <paramref name="script"/> can set input before each.</summary>
+    public void Step(int frames = 1, Action<int, InputState>? script = null)
+    {
+        Runtime.MakeCurrent();
+        for (int i = 0; i < frames; i++)
+        {
+            Runtime.Input.BeginFrame();
+            script?.Invoke(i, Runtime.Input);
+            Runtime.Step(FrameDelta);
+            if (Runtime.QuitRequested) break;
+        }
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds or <paramref name="maxFrames"/> pass; returns whether it held.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 10000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameDelta - 1e-4f));
+
+    /// <summary>Presses a key for one frame (down on this frame, up on the next).</summary>
+    public void PressKey(Key key)
+    {
+        Step(1, (_, s) => s.SetKey(key, true));
+        Step(1, (_, s) => s.SetKey(key, false));
+    }
+}

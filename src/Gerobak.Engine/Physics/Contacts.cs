@@ -1,0 +1,25 @@
+namespace Gerobak.Engine;
+
+/// <summary>Delivers contact callbacks to every enabled component of an object (what the physics pass calls).</summary>
+public static class Contacts
+{
+    public static void TriggerEnter(SceneObject target, Collider other) => Each(target, other, static (c, o) => c.OnTriggerEnter(o));
+    public static void TriggerStay(SceneObject target, Collider other) => Each(target, other, static (c, o) => c.OnTriggerStay(o));
+    public static void TriggerExit(SceneObject target, Collider other) => Each(target, other, static (c, o) => c.OnTriggerExit(o));
+    public static void CollisionEnter(SceneObject target, Collision col) => Each(target, col, static (c, o) => c.OnCollisionEnter(o));
+    public static void CollisionStay(SceneObject target, Collision col) => Each(target, col, static (c, o) => c.OnCollisionStay(o));
+    public static void CollisionExit(SceneObject target, Collision col) => Each(target, col, static (c, o) => c.OnCollisionExit(o));
+
+    static void Each<T>(SceneObject target, T arg, Action<Component, T> call)
+    {
+        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        var comps = target.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try { call(c, arg); }
+            catch (Exception e) { c.Runtime.ReportExceptionPublic(e, c); }
+        }
+    }
+}

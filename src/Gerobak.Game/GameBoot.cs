@@ -1,0 +1,22 @@
+using Gerobak.Engine;
+using Gerobak.Game.Content;
+
+namespace Gerobak.Game;
+
+/// <summary>Sets a runtime up with the game's content and opens the first scene.</summary>
+public static class GameBoot
+{
+    public static void Configure(Runtime rt)
+    {
+        rt.MakeCurrent();
+        GameScenes.Register(rt);
+    }
+
+    public static void Start(Runtime rt, string? scene = null)
+    {
+        rt.MakeCurrent();
+        var name = string.IsNullOrEmpty(scene) ? GameScenes.MainMenu : scene;
+        if (!rt.Scenes.IsRegistered(name)) throw new ArgumentException($"Unknown scene '{name}'. Known: {string.Join(", ", rt.Scenes.RegisteredNames)}");
+        rt.Scenes.LoadScene(name);
+    }
+}

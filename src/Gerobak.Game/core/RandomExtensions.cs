@@ -1,0 +1,17 @@
+namespace Gerobak.Game;
+
+public static class RandomExtensions
+{
+    /// <summary>Fisher–Yates from the end, in place; arrays shorter than 2 draw nothing.</summary>
+    public static void Shuffle<T>(this Random rng, T[] array)
+    {
+        int n = array.Length;
+        if (n < 2) return;
+        while (n > 1)
+        {
+            int k = rng.Next(n);
+            n--;
+            (array[n], array[k]) = (array[k], array[n]);
+        }
+    }
+}
