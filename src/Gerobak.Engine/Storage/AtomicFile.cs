@@ -54,13 +54,13 @@ public static class AtomicFile
     }
 
     /// <summary>A free name beside <paramref name="path"/> for keeping a damaged file:
-    /// "name.damaged-yyyyMMdd-HHmmss", with "-2", "-3"… when that is taken.</summary>
-    public static string SetAsideName(string path, DateTime now)
+    /// "name.damaged-yyyyMMdd-HHmmss" and <paramref name="suffix"/>, with "-2", "-3"… before the suffix when taken.</summary>
+    public static string SetAsideName(string path, DateTime now, string suffix = "")
     {
         var baseName = path + ".damaged-" + now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var name = baseName;
+        var name = baseName + suffix;
         for (int n = 2; File.Exists(name) || Directory.Exists(name); n++)
-            name = baseName + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            name = baseName + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + suffix;
         return name;
     }
 

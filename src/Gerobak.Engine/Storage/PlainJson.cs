@@ -41,6 +41,8 @@ public static class PlainJson
 
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
 
+    public static string Serialize(object? value, Type type) => JsonSerializer.Serialize(value, type, Options);
+
     /// <summary>Parses <paramref name="text"/> as a <typeparamref name="T"/>. False with a message when the text
     /// is empty, too long, not JSON, truncated, or holds values of the wrong type or out of range.</summary>
     public static bool TryDeserialize<T>(string? text, [NotNullWhen(true)] out T? value, out string error) where T : class =>
