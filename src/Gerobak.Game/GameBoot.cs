@@ -25,6 +25,6 @@ public static class GameBoot
     public static void OnQuit(Runtime rt)
     {
         rt.MakeCurrent();
-        if (OfflineDataManager.HasInstance) OfflineDataManager.Instance.SaveOnQuit();
+        OfflineDataManager.SaveOnQuit();
     }
 }
