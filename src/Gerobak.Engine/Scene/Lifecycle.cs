@@ -81,7 +81,7 @@ public sealed class Lifecycle
     void Create(Component c)
     {
         c.Created = true;
-        _rt.Guard(c, static x => x.OnCreate());
+        _rt.Guard(c, static x => x.RunCreate());
     }
 
     void Enable(Component c)
@@ -94,7 +94,7 @@ public sealed class Lifecycle
         if ((flags & FLate) != 0) _late.Add(c);
         c.ListFlags = flags;
         if (!c.Started && !c.StartQueued) { c.StartQueued = true; _pendingStart.Add(c); }
-        _rt.Guard(c, static x => x.OnEnable());
+        _rt.Guard(c, static x => x.RunEnable());
     }
 
     void Disable(Component c)
@@ -103,7 +103,7 @@ public sealed class Lifecycle
         c.EnabledCalled = false;
         Unlist(c);
         _rt.Routines.StopAll(c);
-        _rt.Guard(c, static x => x.OnDisable());
+        _rt.Guard(c, static x => x.RunDisable());
     }
 
     void Unlist(Component c)
@@ -120,9 +120,9 @@ public sealed class Lifecycle
         {
             if (OverrideCache.TryGetValue(t, out int f)) return f;
             f = 0;
-            if (Overrides(t, nameof(Component.OnFixedStep))) f |= FFixed;
-            if (Overrides(t, nameof(Component.OnUpdate))) f |= FUpdate;
-            if (Overrides(t, nameof(Component.OnLateUpdate))) f |= FLate;
+            if (Overrides(t, "OnFixedStep")) f |= FFixed;
+            if (Overrides(t, "OnUpdate")) f |= FUpdate;
+            if (Overrides(t, "OnLateUpdate")) f |= FLate;
             OverrideCache[t] = f;
             return f;
         }
@@ -143,14 +143,14 @@ public sealed class Lifecycle
             c.StartQueued = false;
             if (c.Started || !c.EnabledCalled || c.IsDestroyed) continue;
             c.Started = true;
-            _rt.Guard(c, static x => x.OnStart());
+            _rt.Guard(c, static x => x.RunStart());
         }
         _pendingStart.Clear();
     }
 
-    internal void RunFixed() => Run(_fixed, static c => c.OnFixedStep());
-    internal void RunUpdate() => Run(_update, static c => c.OnUpdate());
-    internal void RunLate() => Run(_late, static c => c.OnLateUpdate());
+    internal void RunFixed() => Run(_fixed, static c => c.RunFixedStep());
+    internal void RunUpdate() => Run(_update, static c => c.RunUpdate());
+    internal void RunLate() => Run(_late, static c => c.RunLateUpdate());
 
     void Run(StepList list, Action<Component> step)
     {
@@ -203,7 +203,7 @@ public sealed class Lifecycle
         if (c.IsDestroyed) return;
         if (c.EnabledCalled) Disable(c);
         c.IsDestroyed = true;
-        if (c.Created) _rt.Guard(c, static x => x.OnDestroy());
+        if (c.Created) _rt.Guard(c, static x => x.RunDestroy());
         _rt.Routines.StopAll(c);
         _rt.Delayed.CancelOwner(c);
         c.Object.RemoveComponentEntry(c);
@@ -225,7 +225,7 @@ public sealed class Lifecycle
         {
             if (c.IsDestroyed) continue;
             c.IsDestroyed = true;
-            if (c.Created) _rt.Guard(c, static x => x.OnDestroy());
+            if (c.Created) _rt.Guard(c, static x => x.RunDestroy());
             _rt.Routines.StopAll(c);
             _rt.Delayed.CancelOwner(c);
         }
@@ -268,7 +268,7 @@ public sealed class Lifecycle
         copy.Transform.LocalRotation = src.Transform.LocalRotation;
         copy.Transform.LocalScale = src.Transform.LocalScale;
         foreach (var c in src.Components)
-            if (!c.IsDestroyed) copy.AddComponent(c.CloneFor(copy));
+            if (!c.IsDestroyed) copy.AddComponent(c.RunCloneFor(copy));
         foreach (var child in src.Transform.Children)
         {
             var cc = CloneTree(child.Object, scene);
