@@ -29,6 +29,9 @@ public readonly struct TweenHandle
     public TweenHandle OnStart(Action? action) { if (Live is { } t) t.OnStart = action; return this; }
     public TweenHandle SetOwner(SceneObject? owner) { if (Live is { } t) t.Owner = owner; return this; }
 
+    /// <summary>Counts the tween as started <paramref name="seconds"/> ago, so a tween chained from a late call keeps its schedule.</summary>
+    public TweenHandle AddElapsed(float seconds) { if (IsActive) _tween!.System.AddElapsed(Id, seconds); return this; }
+
     public void Cancel(bool callOnComplete = false)
     {
         if (IsActive) _tween!.System.Cancel(Id, callOnComplete);

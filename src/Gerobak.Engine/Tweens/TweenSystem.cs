@@ -159,51 +159,64 @@ public sealed class TweenSystem
 
     // ---- the frame step --------------------------------------------------------------------
 
+    const float Tolerance = 1e-4f;
+
     void Update()
     {
-        var clock = _rt.Clock;
         _iterating++;
         try
         {
-            // Tweens started during this pass (from completions) begin on the next frame's pass.
+            // Tweens started during this pass (from completions) begin on the next frame's pass. Value tweens
+            // run before delayed calls, so a call due at a tween's end sees the tween already on its target.
             int n = _active.Count;
-            for (int i = 0; i < n; i++)
-            {
-                var t = _active[i];
-                if (!t.Alive) continue;
-                if (t.Owner != null && t.Owner.IsDestroyed) { Kill(t); continue; }
-                if (TargetGone(t)) { Kill(t); continue; }
-                float elapsed = (t.RealTime ? clock.UnscaledTime - t.StartReal : clock.Time - t.StartScaled) - t.Delay;
-                if (elapsed < -1e-6f) continue;
-                if (!t.Started)
-                {
-                    t.Started = true;
-                    if (!t.HasFrom) t.From = TweenTargets.Read(t);
-                    TweenTargets.Prepare(t);
-                    if (t.OnStart != null) { Invoke(t.OnStart, t.Owner); if (!t.Alive) continue; }
-                }
-                bool finished = t.Duration <= 0f || elapsed + 1e-6f >= t.Duration;
-                float p = finished ? 1f : elapsed / t.Duration;
-                if (t.Kind != TweenKind.Delay)
-                {
-                    try { TweenTargets.Apply(t, t.EaseAt(p), finished); }
-                    catch (Exception e) { Kill(t); _rt.ReportExceptionPublic(e, null); continue; }
-                    if (!t.Alive) continue; // a step callback cancelled it
-                }
-                if (finished)
-                {
-                    var done = t.OnComplete;
-                    var owner = t.Owner;
-                    Kill(t);
-                    Invoke(done, owner);
-                }
-            }
+            for (int i = 0; i < n; i++) if (_active[i].Kind != TweenKind.Delay) Advance(_active[i]);
+            for (int i = 0; i < n; i++) if (_active[i].Kind == TweenKind.Delay) Advance(_active[i]);
         }
         finally
         {
             _iterating--;
         }
         if (_iterating == 0) Compact();
+    }
+
+    void Advance(Tween t)
+    {
+        if (!t.Alive) return;
+        if (t.Owner != null && t.Owner.IsDestroyed) { Kill(t); return; }
+        if (TargetGone(t)) { Kill(t); return; }
+        var clock = _rt.Clock;
+        float elapsed = (t.RealTime ? clock.UnscaledTime - t.StartReal : clock.Time - t.StartScaled) - t.Delay;
+        if (elapsed < -Tolerance) return;
+        if (!t.Started)
+        {
+            t.Started = true;
+            if (!t.HasFrom) t.From = TweenTargets.Read(t);
+            TweenTargets.Prepare(t);
+            if (t.OnStart != null) { Invoke(t.OnStart, t.Owner); if (!t.Alive) return; }
+        }
+        bool finished = t.Duration <= 0f || elapsed + Tolerance >= t.Duration;
+        float p = finished ? 1f : MathF.Max(0f, elapsed) / t.Duration;
+        if (t.Kind != TweenKind.Delay)
+        {
+            try { TweenTargets.Apply(t, t.EaseAt(p), finished); }
+            catch (Exception e) { Kill(t); _rt.ReportExceptionPublic(e, null); return; }
+            if (!t.Alive) return; // a step callback cancelled it
+        }
+        if (finished)
+        {
+            var done = t.OnComplete;
+            var owner = t.Owner;
+            Kill(t);
+            Invoke(done, owner);
+        }
+    }
+
+    /// <summary>Counts the tween as started <paramref name="seconds"/> earlier (a chained tween that should have begun in the past).</summary>
+    internal void AddElapsed(int id, float seconds)
+    {
+        if (seconds <= 0f || !_byId.TryGetValue(id, out var t)) return;
+        t.StartScaled -= seconds;
+        t.StartReal -= seconds;
     }
 
     static bool TargetGone(Tween t) => t.Target switch
