@@ -1,4 +1,3 @@
-using System.Globalization;
 using Gerobak.Engine;
 
 namespace Gerobak.Game;
@@ -18,8 +17,6 @@ public sealed class AchievementCanvasScript : Component
     public string ProgressText { get; private set; } = "";
     public bool IsCompletedShown { get; private set; }
 
-    static readonly CultureInfo Indonesian = CultureInfo.GetCultureInfo("id-ID");
-
     public void SetCanvas(string[] name, string[] desc, ulong currProgress, ulong maxProgress, bool isCompleted)
     {
         bool hasName = name.Length > 0 && !string.IsNullOrEmpty(name[0]);
@@ -33,5 +30,5 @@ public sealed class AchievementCanvasScript : Component
         render?.Invoke(ShownName, ShownDesc, isCompleted ? "" : ProgressText);
     }
 
-    static string Digits(ulong v) => v.ToString("#,0", Indonesian);
+    static string Digits(ulong v) => TextFormat.CurrencyDigit(v);
 }
