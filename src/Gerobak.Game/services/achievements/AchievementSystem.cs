@@ -8,14 +8,17 @@ public sealed class AchievementSystem : SceneInstance<AchievementSystem>
 {
     public const string PopUpView = "Top Popup Text";
 
+    /// <summary>Supplies the icon of the level-reached popup.</summary>
+    public NPCIconData? npcIconPopUp;
     public string[] popUpText = ["", ""];
     public AchievementClass[] achievements = [];
     bool canAddProgress;
     bool _loadedFromSave;
     Action? _saveStep;
 
-    /// <summary>Queues the level-reached popup (text per language) on <see cref="PopUpView"/>. The popup service fills it in.</summary>
-    public Action<AchievementSystem, string[]>? popUpHook;
+    /// <summary>Queues the level-reached popup (icon, text per language) on <see cref="PopUpView"/> without a
+    /// background; the popup service fills it in.</summary>
+    public Action<NPCIconData?, string[]>? popUpHook;
 
     public bool CanAddProgress { get => canAddProgress; set => canAddProgress = value; }
 
@@ -49,7 +52,7 @@ public sealed class AchievementSystem : SceneInstance<AchievementSystem>
         // Saturate rather than wrap: a wrapped counter would fall back to a few points.
         ulong after = ulong.MaxValue - before < addProgress ? ulong.MaxValue : before + addProgress;
         entry.currentProgress = after;
-        if (showPopUpOnAchieve && CrossesLevel(entry, before, after)) popUpHook?.Invoke(this, popUpText);
+        if (showPopUpOnAchieve && CrossesLevel(entry, before, after)) popUpHook?.Invoke(npcIconPopUp, popUpText);
         SetVisual(entry);
     }
 
