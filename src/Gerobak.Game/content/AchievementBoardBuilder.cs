@@ -19,6 +19,15 @@ public static class AchievementBoardBuilder
         ("diamond", "#8fe6ff", "#2a2a4a"),
     ];
 
+    static NPCIconData? _boardIcon;
+
+    /// <summary>The icon of the level-reached popup: a gold star on a purple ground.</summary>
+    public static NPCIconData BoardIcon => _boardIcon ??= new NPCIconData
+    {
+        nameNPC = ["Achievements", "Pencapaian"],
+        iconNPC = new Sprite("Achievement Icon", PicturePainter.Paint("Achievement Icon", new PictureSpec("sunburst", [WorldKit.Hex("#3b2a55"), WorldKit.Hex("#4b3a6a"), WorldKit.Hex("#f2c230")], "star"), 64, 64)),
+    };
+
     /// <summary>Registers the trophy templates ("Trophies/bronze" … "Trophies/diamond").</summary>
     public static void RegisterTemplates(Runtime rt)
     {
@@ -41,6 +50,7 @@ public static class AchievementBoardBuilder
         root.SetActive(false);
         var system = root.AddComponent<AchievementSystem>();
         system.popUpText = (string[])data.PopUpText.Clone();
+        system.npcIconPopUp = BoardIcon;
         var entries = data.CreateEntries();
 
         float rowHeight = 0.42f;
