@@ -234,6 +234,31 @@ public class AdsTests
     }
 
     [Fact]
+    public void TheCloseButtonAppearsWhenTheCountdownEndsAndTheSkipButtonGoes()
+    {
+        var host = new HeadlessHost();
+        var results = new List<bool>();
+        var card = AdCard.Open(AdCardKind.Rewarded, AdCardContent.Rotation[0], 5f, results.Add);
+        host.Step();
+        Assert.False(card.IsCloseButtonShown);
+        Assert.NotNull(card.SkipButton);
+        host.StepSeconds(5.05f);
+        Assert.True(card.IsCloseButtonShown);
+        Assert.Null(card.SkipButton);
+        card.CloseButton!.Press();
+        Assert.Equal([true], results);
+
+        var skipped = AdCard.Open(AdCardKind.Rewarded, AdCardContent.Rotation[1], 5f, results.Add);
+        host.StepSeconds(1f);
+        skipped.SkipButton!.Press();
+        Assert.Equal([true, false], results);
+
+        var inter = AdCard.Open(AdCardKind.Interstitial, AdCardContent.Rotation[2], 3f, results.Add);
+        host.Step();
+        Assert.Null(inter.SkipButton); // interstitials have no skip
+    }
+
+    [Fact]
     public void InterstitialCardCannotBeClosedBeforeItsCountdownAndReportsOnce()
     {
         var host = new HeadlessHost();
