@@ -240,6 +240,12 @@ public class AdsTests
         var results = new List<bool>();
         var card = AdCard.Open(AdCardKind.Rewarded, AdCardContent.Rotation[0], 5f, results.Add);
         host.Step();
+        var commands = Gerobak.Engine.UI.UISystem.Of(host.Runtime).DrawList.Commands.ToArray();
+        var drawn = commands.Select(c => c.Text).Where(t => t != null).ToList();
+        Assert.Contains(AdCardContent.Rotation[0].Title[0], drawn);
+        Assert.Contains("5", drawn);
+        var shade = commands.First(c => c.Kind == Gerobak.Engine.UI.UIDrawKind.Quad);
+        Assert.Equal((1280f, 720f), (shade.Width, shade.Height)); // covers the window
         Assert.False(card.IsCloseButtonShown);
         Assert.NotNull(card.SkipButton);
         host.StepSeconds(5.05f);
