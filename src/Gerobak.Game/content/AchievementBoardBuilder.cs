@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gerobak.Engine;
+using Gerobak.Engine.UI;
 
 namespace Gerobak.Game.Content;
 
@@ -42,6 +43,48 @@ public static class AchievementBoardBuilder
         }
     }
 
+    const float PixelsPerMetre = 1000f;
+
+    /// <summary>An entry's label, centred at <paramref name="at"/> (canvas units from the canvas's bottom-left).</summary>
+    static AchievementCanvasScript BuildLabel(Transform canvas, string id, Vector2 at)
+    {
+        var root = RectTransform.Create("Label " + id, canvas);
+        root.AnchorMin = root.AnchorMax = Vector2.Zero;
+        root.AnchoredPosition = at;
+        root.SizeDelta = new Vector2(760f, 330f);
+        var plate = root.AddComponent<Image>();
+        plate.Color = WorldKit.Hex("#f0e2c0");
+        plate.Sprite = LabelPlate;
+        var script = root.AddComponent<AchievementCanvasScript>();
+        script.nameText = LanguageLabel(root.Transform, "Name", new Vector2(0.5f, 0.8f), 64f, WorldKit.Hex("#5a3a1a"), bold: true);
+        script.descText = LanguageLabel(root.Transform, "Description", new Vector2(0.5f, 0.5f), 46f, WorldKit.Hex("#3a2a1a"), bold: false);
+        var progress = RectTransform.Create("In Progress", root.Transform);
+        progress.AnchorMin = progress.AnchorMax = new Vector2(0.5f, 0.18f);
+        progress.SizeDelta = new Vector2(700f, 70f);
+        var label = progress.AddComponent<Label>();
+        label.FontSize = 52f; label.Alignment = TextAnchor.MiddleCenter; label.Color = WorldKit.Hex("#7a5a2a");
+        script.inProgress = progress.Object;
+        script.progressText = label;
+        var done = LanguageLabel(root.Transform, "Completed", new Vector2(0.5f, 0.18f), 52f, WorldKit.Hex("#2f8a3a"), bold: true);
+        done.SetStringText(["Completed!", "Selesai!"]);
+        script.completed = done.Object;
+        return script;
+    }
+
+    static readonly Sprite LabelPlate = new("Board Label", null, 24f);
+
+    static UITextLanguage LanguageLabel(Transform parent, string name, Vector2 anchor, float size, Color color, bool bold)
+    {
+        var r = RectTransform.Create(name, parent);
+        r.AnchorMin = r.AnchorMax = anchor;
+        r.SizeDelta = new Vector2(720f, size * 1.3f);
+        var text = r.AddComponent<UITextLanguage>();
+        var label = text.Label;
+        label.FontSize = size; label.Alignment = TextAnchor.MiddleCenter; label.Color = color; label.Bold = bold;
+        label.RaycastTarget = false;
+        return text;
+    }
+
     /// <summary>The board at <paramref name="position"/>, facing <paramref name="yaw"/>; inactive and closed to progress.</summary>
     public static AchievementSystem Build(AchievementBoardData data, Transform? parent, Vector3 position, float yaw)
     {
@@ -59,6 +102,17 @@ public static class AchievementBoardBuilder
         WorldKit.Box("Post L", root.Transform, new Vector3(-1.2f, 0.25f, 0.05f), new Vector3(0.12f, 0.5f, 0.12f), WorldKit.Hex("#4a3220"));
         WorldKit.Box("Post R", root.Transform, new Vector3(1.2f, 0.25f, 0.05f), new Vector3(0.12f, 0.5f, 0.12f), WorldKit.Hex("#4a3220"));
 
+        // One world canvas over the board's face holds every entry's label.
+        var canvasRect = RectTransform.Create("Board Canvas", root.Transform);
+        var canvas = canvasRect.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.FaceCamera = false;
+        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        canvasRect.SizeDelta = new Vector2(2.6f, height + 1f) * PixelsPerMetre;
+        canvasRect.Transform.LocalPosition = new Vector3(0, (height + 1f) / 2f, -0.01f);
+        canvasRect.Transform.LocalScale = new Vector3(1f / PixelsPerMetre);
+        float canvasBottom = 0f;
+
         for (int i = 0; i < entries.Length; i++)
         {
             var entry = entries[i];
@@ -66,12 +120,7 @@ public static class AchievementBoardBuilder
             var row = WorldKit.Group("Row " + entry.achievementID, root.Transform, new Vector3(0, y, 0));
             WorldKit.Box("Shelf", row.Transform, new Vector3(0.35f, -0.16f, -0.08f), new Vector3(1.7f, 0.03f, 0.16f), WorldKit.Hex("#8a6440"));
 
-            var label = WorldKit.Group("Label", row.Transform, new Vector3(-0.85f, 0, -0.02f));
-            var canvas = label.AddComponent<AchievementCanvasScript>();
-            canvas.nameTextObject = WorldKit.Box("Name Plate", label.Transform, new Vector3(0, 0.06f, 0), new Vector3(0.7f, 0.12f, 0.02f), WorldKit.Hex("#f0e2c0"));
-            canvas.inProgress = WorldKit.Box("In Progress", label.Transform, new Vector3(0, -0.09f, 0), new Vector3(0.7f, 0.08f, 0.02f), WorldKit.Hex("#d9b25a"));
-            canvas.completed = WorldKit.Box("Completed", label.Transform, new Vector3(0, -0.09f, 0), new Vector3(0.7f, 0.08f, 0.02f), WorldKit.Hex("#6ac46a"));
-            entry.canvas = canvas;
+            entry.canvas = BuildLabel(canvasRect.Transform, entry.achievementID, new Vector2(-0.85f + 1.3f, y - canvasBottom) * PixelsPerMetre);
 
             var levels = data.Entries[i].Levels;
             for (int l = 0; l < levels.Length; l++)

@@ -43,6 +43,6 @@ public static class ServiceContent
         var managers = new SceneObject("Service Managers");
         DataManager.AddToScene(managers.Transform);
         WorldKit.Group("ObjectPoolManager", managers.Transform).AddComponent<ObjectPoolManager>();
-        return AchievementBoardBuilder.Build(BoardData, null, BoardPosition, 180f);
+        return AchievementBoardBuilder.Build(BoardData, null, BoardPosition, 0f);
     }
 }

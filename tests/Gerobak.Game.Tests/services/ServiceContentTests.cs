@@ -41,6 +41,12 @@ public class ServiceContentTests : IDisposable
         Assert.True(entry.visuals[0].trophy!.ActiveSelf);
         Assert.False(entry.visuals[1].trophy!.ActiveSelf);
         Assert.Equal("10/50", entry.canvas!.ProgressText);
+        Assert.Equal("10/50", entry.canvas.progressText!.Text);
+        Assert.Equal("Fly Swatter", entry.canvas.nameText!.Label.Text);
+        Assert.Equal("Swat flies", entry.canvas.descText!.Label.Text);
+        Assert.True(entry.canvas.nameText.Object.ActiveSelf);
+        var notYet = board.achievements.First(a => a.achievementID == "reachSp").canvas!;
+        Assert.False(notYet.nameText!.Object.ActiveSelf); // no level reached: the title is hidden
 
         // A pooled copy of a catalogue item.
         var pool = ObjectPoolManager.Instance;

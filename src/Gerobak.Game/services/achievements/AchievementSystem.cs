@@ -16,8 +16,7 @@ public sealed class AchievementSystem : SceneInstance<AchievementSystem>
     bool _loadedFromSave;
     Action? _saveStep;
 
-    /// <summary>Queues the level-reached popup (icon, text per language) on <see cref="PopUpView"/> without a
-    /// background; the popup service fills it in.</summary>
+    /// <summary>Stand in for the popup service when set.</summary>
     public Action<NPCIconData?, string[]>? popUpHook;
 
     public bool CanAddProgress { get => canAddProgress; set => canAddProgress = value; }
@@ -52,8 +51,14 @@ public sealed class AchievementSystem : SceneInstance<AchievementSystem>
         // Saturate rather than wrap: a wrapped counter would fall back to a few points.
         ulong after = ulong.MaxValue - before < addProgress ? ulong.MaxValue : before + addProgress;
         entry.currentProgress = after;
-        if (showPopUpOnAchieve && CrossesLevel(entry, before, after)) popUpHook?.Invoke(npcIconPopUp, popUpText);
+        if (showPopUpOnAchieve && CrossesLevel(entry, before, after)) QueuePopUp();
         SetVisual(entry);
+    }
+
+    void QueuePopUp()
+    {
+        if (popUpHook != null) { popUpHook(npcIconPopUp, popUpText); return; }
+        PopupTextManager.Instance.AddTextToQueue(new PopupTextData(popUpText, npcIconPopUp?.iconNPC), PopUpView, BackgroundTemplate.None);
     }
 
     /// <summary>Whether some level lies above <paramref name="before"/> and at or below <paramref name="after"/>.</summary>

@@ -31,7 +31,7 @@ public sealed class MorvelundeAdsManager : Singleton<MorvelundeAdsManager>
     /// <summary>Stand in for the audio service's music pause and resume when set (tests record the order with them).</summary>
     public Action? pauseBgmHook;
     public Action? resumeBgmHook;
-    /// <summary>Queues a popup (texts per language) on <see cref="FailPopUpView"/> without a background; the popup service fills it in.</summary>
+    /// <summary>Stand in for the popup service when set.</summary>
     public Action<string[]>? failPopupHook;
 
     public int CurrentInterstitialIndex => _currentInterstitialIndex;
@@ -98,7 +98,8 @@ public sealed class MorvelundeAdsManager : Singleton<MorvelundeAdsManager>
     {
         foreach (var a in fail) a();
         ResumeBgm();
-        failPopupHook?.Invoke(TEXT_ADS_FAIL);
+        if (failPopupHook != null) failPopupHook(TEXT_ADS_FAIL);
+        else PopupTextManager.Instance.AddTextToQueue(new PopupTextData(TEXT_ADS_FAIL), FailPopUpView, BackgroundTemplate.None);
     }
 
     public void ShowInterstitial(AdType adType, Action? onClose)
