@@ -203,6 +203,21 @@ public class AdsTests
     }
 
     [Fact]
+    public void WithoutStandInsTheManagerUsesTheAudioAndPopupServices()
+    {
+        var host = new HeadlessHost();
+        var stand = new StandInAdProvider(host.Runtime) { RewardedFill = false };
+        host.Runtime.Services.Set<IAdProvider>(stand);
+        var ads = MorvelundeAdsManager.Instance;
+        host.Step();
+        int failed = 0;
+        ads.ShowRewarded(null, () => failed++);
+        Assert.Equal(1, failed);
+        Assert.True(AudioManager.HasInstance);
+        Assert.True(PopupTextManager.HasInstance);
+    }
+
+    [Fact]
     public void RewardedCardCountsDownInRealTimeAndAnEarlyCloseIsNotWatched()
     {
         var host = new HeadlessHost();
