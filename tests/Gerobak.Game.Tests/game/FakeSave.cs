@@ -18,15 +18,15 @@ public sealed class FakeSave : IGameSave
     public bool GameSceneReady { set => Ready = value; }
 
     float _money;
-    public float Money { get => _money; set { _money = value; Note("record money " + value); } }
+    public float Money { get => _money; set { _money = value; Note("record money ", value); } }
     int _sp;
-    public int SpecialToken { get => _sp; set { _sp = value; Note("record specialToken " + value); } }
+    public int SpecialToken { get => _sp; set { _sp = value; Note("record specialToken ", value); } }
     int _gold;
-    public int Gold { get => _gold; set { _gold = value; Note("record gold " + value); } }
+    public int Gold { get => _gold; set { _gold = value; Note("record gold ", value); } }
     float _rating = 1f;
-    public float Rating { get => _rating; set { _rating = value; Note("record rating " + value); } }
+    public float Rating { get => _rating; set { _rating = value; Note("record rating ", value); } }
     int _notSleep;
-    public int TotalNotSleep { get => _notSleep; set { _notSleep = value; Note("record totalNotSleep " + value); } }
+    public int TotalNotSleep { get => _notSleep; set { _notSleep = value; Note("record totalNotSleep ", value); } }
     public bool IsIncreamentNotSleep { get; set; }
     public int GachaKey { get; set; }
     public float CurrTime { get; set; } = 8f;
@@ -66,5 +66,11 @@ public sealed class FakeSave : IGameSave
     void Note(string s)
     {
         if (Record) Log.Add(s);
+    }
+
+    // Builds the text only when recording, so a quiet fake allocates nothing.
+    void Note(string s, float value)
+    {
+        if (Record) Log.Add(s + value);
     }
 }
