@@ -25,6 +25,7 @@ public static class GameManagerContent
         gm.pickableItemsParent = new SceneObject("Pickable Items").Transform;
         gm.spawnItemInFrontOfCamPos = Group("Spawn In Front Of Camera", root.Transform, new Vector3(0f, 1.2f, 1.5f)).Transform;
         gm.mobileBalancingManager = root.AddComponent<MobileBalancingManager>();
+        CurrencyIcons.AssignTo(gm);
 
         BuildStats(root.Transform);
 
