@@ -3,12 +3,12 @@ namespace Gerobak.Engine;
 /// <summary>Delivers contact callbacks to every enabled component of an object (what the physics pass calls).</summary>
 public static class Contacts
 {
-    public static void TriggerEnter(SceneObject target, Collider other) => Each(target, other, static (c, o) => c.OnTriggerEnter(o));
-    public static void TriggerStay(SceneObject target, Collider other) => Each(target, other, static (c, o) => c.OnTriggerStay(o));
-    public static void TriggerExit(SceneObject target, Collider other) => Each(target, other, static (c, o) => c.OnTriggerExit(o));
-    public static void CollisionEnter(SceneObject target, Collision col) => Each(target, col, static (c, o) => c.OnCollisionEnter(o));
-    public static void CollisionStay(SceneObject target, Collision col) => Each(target, col, static (c, o) => c.OnCollisionStay(o));
-    public static void CollisionExit(SceneObject target, Collision col) => Each(target, col, static (c, o) => c.OnCollisionExit(o));
+    public static void TriggerEnter(SceneObject target, Collider other) => Each(target, other, static (c, o) => c.RunTriggerEnter(o));
+    public static void TriggerStay(SceneObject target, Collider other) => Each(target, other, static (c, o) => c.RunTriggerStay(o));
+    public static void TriggerExit(SceneObject target, Collider other) => Each(target, other, static (c, o) => c.RunTriggerExit(o));
+    public static void CollisionEnter(SceneObject target, Collision col) => Each(target, col, static (c, o) => c.RunCollisionEnter(o));
+    public static void CollisionStay(SceneObject target, Collision col) => Each(target, col, static (c, o) => c.RunCollisionStay(o));
+    public static void CollisionExit(SceneObject target, Collision col) => Each(target, col, static (c, o) => c.RunCollisionExit(o));
 
     static void Each<T>(SceneObject target, T arg, Action<Component, T> call)
     {

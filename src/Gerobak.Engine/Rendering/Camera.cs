@@ -15,6 +15,6 @@ public sealed class Camera : Component
     public (float X, float Y, float W, float H) Viewport { get; set; } = (0, 0, 1, 1);
     public AntiAliasing AntiAliasing { get; set; } = AntiAliasing.Fast;
 
-    protected internal override void OnEnable() => Runtime.Rendering.Cameras.Add(this);
-    protected internal override void OnDisable() => Runtime.Rendering.Cameras.Remove(this);
+    protected override void OnEnable() => Runtime.Rendering.Cameras.Add(this);
+    protected override void OnDisable() => Runtime.Rendering.Cameras.Remove(this);
 }

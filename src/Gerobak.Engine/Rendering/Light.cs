@@ -12,6 +12,6 @@ public sealed class Light : Component
     public float Range { get; set; } = 10f;
     public ShadowMode Shadows { get; set; } = ShadowMode.None;
 
-    protected internal override void OnEnable() => Runtime.Rendering.Lights.Add(this);
-    protected internal override void OnDisable() => Runtime.Rendering.Lights.Remove(this);
+    protected override void OnEnable() => Runtime.Rendering.Lights.Add(this);
+    protected override void OnDisable() => Runtime.Rendering.Lights.Remove(this);
 }

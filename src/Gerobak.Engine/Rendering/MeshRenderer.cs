@@ -25,10 +25,10 @@ public sealed class MeshRenderer : Component
     public Color EffectiveColor => Overrides.TryGetColor(Material.BaseColorId, out var c) ? c : SharedMaterial.BaseColor;
     public Texture2D? EffectiveTexture => Overrides.TryGetTexture(Material.BaseMapId, out var t) ? t : SharedMaterial.BaseMap;
 
-    protected internal override void OnEnable() => Runtime.Rendering.Renderers.Add(this);
-    protected internal override void OnDisable() => Runtime.Rendering.Renderers.Remove(this);
+    protected override void OnEnable() => Runtime.Rendering.Renderers.Add(this);
+    protected override void OnDisable() => Runtime.Rendering.Renderers.Remove(this);
 
-    protected internal override Component CloneFor(SceneObject target)
+    protected override Component CloneFor(SceneObject target)
     {
         var copy = new MeshRenderer { Mesh = Mesh, SharedMaterial = SharedMaterial, CastShadows = CastShadows, Enabled = Enabled };
         return copy;

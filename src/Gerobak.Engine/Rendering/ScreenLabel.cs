@@ -12,6 +12,6 @@ public sealed class ScreenLabel : Component
     public Color Color { get; set; } = Color.White;
     public bool Shadow { get; set; } = true;
 
-    protected internal override void OnEnable() => Runtime.Rendering.Labels.Add(this);
-    protected internal override void OnDisable() => Runtime.Rendering.Labels.Remove(this);
+    protected override void OnEnable() => Runtime.Rendering.Labels.Add(this);
+    protected override void OnDisable() => Runtime.Rendering.Labels.Remove(this);
 }

@@ -7,8 +7,8 @@ namespace Gerobak.Engine;
 public abstract class Component
 {
     bool _enabled = true;
-    internal bool Created, Started, EnabledCalled, StartQueued;
-    internal int ListFlags;
+    internal bool LcCreated, LcStarted, LcEnabledCalled, LcStartQueued;
+    internal int LcListFlags;
 
     public SceneObject Object { get; private set; } = null!;
     public Transform Transform => Object.Transform;
@@ -20,7 +20,7 @@ public abstract class Component
     public static bool Exists(Component? c) => c != null && !c.IsDestroyed && !c.Object.IsDestroyed;
 
     /// <summary>Enabled and on an object active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && Object.ActiveInHierarchy && EnabledCalled;
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && Object.ActiveInHierarchy && LcEnabledCalled;
 
     public bool Enabled
     {
@@ -36,36 +36,54 @@ public abstract class Component
     internal void Attach(SceneObject obj) => Object = obj;
 
     // ---- lifecycle steps -------------------------------------------------------------
-    protected internal virtual void OnCreate() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void OnStart() { }
-    protected internal virtual void OnFixedStep() { }
-    protected internal virtual void OnUpdate() { }
-    protected internal virtual void OnLateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnCreate() { }
+    protected virtual void OnEnable() { }
+    protected virtual void OnStart() { }
+    protected virtual void OnFixedStep() { }
+    protected virtual void OnUpdate() { }
+    protected virtual void OnLateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
     /// <summary>Called when the application comes back to the foreground.</summary>
-    protected internal virtual void OnApplicationResume() { }
+    protected virtual void OnApplicationResume() { }
 
     // ---- contact callbacks, raised by the physics pass --------------------------------
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerStay(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
-    protected internal virtual void OnCollisionEnter(Collision collision) { }
-    protected internal virtual void OnCollisionStay(Collision collision) { }
-    protected internal virtual void OnCollisionExit(Collision collision) { }
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerStay(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
+    protected virtual void OnCollisionEnter(Collision collision) { }
+    protected virtual void OnCollisionStay(Collision collision) { }
+    protected virtual void OnCollisionExit(Collision collision) { }
 
     /// <summary>Copies this component onto another object when an object that has no template is cloned.
     /// The default copies every field; override to deep-copy state that must not be shared.</summary>
-    protected internal virtual Component CloneFor(SceneObject target)
+    protected virtual Component CloneFor(SceneObject target)
     {
         var copy = (Component)MemberwiseClone();
         copy.Object = null!;
-        copy.Created = copy.Started = copy.EnabledCalled = copy.StartQueued = false;
-        copy.ListFlags = 0;
+        copy.LcCreated = copy.LcStarted = copy.LcEnabledCalled = copy.LcStartQueued = false;
+        copy.LcListFlags = 0;
         copy.IsDestroyed = false;
         return copy;
     }
+
+    // The runtime calls the steps through these so overrides are plain `protected override` everywhere.
+    internal void RunCreate() => OnCreate();
+    internal void RunEnable() => OnEnable();
+    internal void RunStart() => OnStart();
+    internal void RunFixedStep() => OnFixedStep();
+    internal void RunUpdate() => OnUpdate();
+    internal void RunLateUpdate() => OnLateUpdate();
+    internal void RunDisable() => OnDisable();
+    internal void RunDestroy() => OnDestroy();
+    internal void RunApplicationResume() => OnApplicationResume();
+    internal void RunTriggerEnter(Collider c) => OnTriggerEnter(c);
+    internal void RunTriggerStay(Collider c) => OnTriggerStay(c);
+    internal void RunTriggerExit(Collider c) => OnTriggerExit(c);
+    internal void RunCollisionEnter(Collision c) => OnCollisionEnter(c);
+    internal void RunCollisionStay(Collision c) => OnCollisionStay(c);
+    internal void RunCollisionExit(Collision c) => OnCollisionExit(c);
+    internal Component RunCloneFor(SceneObject target) => CloneFor(target);
 
     // ---- conveniences -----------------------------------------------------------------
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();

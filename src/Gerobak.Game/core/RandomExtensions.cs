@@ -3,7 +3,8 @@ namespace Gerobak.Game;
 public static class RandomExtensions
 {
     /// <summary>Fisher–Yates from the end, in place; arrays shorter than 2 draw nothing.</summary>
-    public static void Shuffle<T>(this Random rng, T[] array)
+    // Not an extension: Random has its own instance Shuffle, which would win and draw differently.
+    public static void Shuffle<T>(Random rng, T[] array)
     {
         int n = array.Length;
         if (n < 2) return;
