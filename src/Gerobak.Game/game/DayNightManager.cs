@@ -47,7 +47,8 @@ public sealed class DayNightManager : Component
     public Vector3 directionalLightRot;
     int prevHour, prevMinute;
 
-    /// <summary>Where the day/night music goes; falls back to the registered <see cref="IMusicPlayer"/> service.</summary>
+    /// <summary>Where the day/night music goes; falls back to the registered <see cref="IMusicPlayer"/> service, then the audio manager.
+    /// A request made during a running cross-fade is kept by the audio manager and played once the fade ends.</summary>
     public IMusicPlayer? music;
 
     /// <summary>Setting raises the night- or day-start event (also when unchanged), then switches the music unless the player is inside the house.</summary>
@@ -133,8 +134,8 @@ public sealed class DayNightManager : Component
 
     void PlayMusic(string name)
     {
-        var player = music ?? Runtime.Services.Get<IMusicPlayer>();
-        player?.PlayBGM(name, 1f);
+        var player = music ?? Runtime.Services.Get<IMusicPlayer>() ?? AudioMusicLink.Shared;
+        player.PlayBGM(name, 1f);
     }
 
     static bool InTutorial() => GameManager.HasInstance && GameManager.Instance.isInTutorial;

@@ -17,6 +17,7 @@ public class EnvironmentTests
         {
             Save.GraphicQuality = quality;
             Host.Runtime.Services.Set<IGameSave>(Save);
+            Host.Runtime.Services.Set<IMusicPlayer>(new RecordingMusic());
             Sun = new SceneObject("Sun").AddComponent<Light>();
             Sun.Shadows = ShadowMode.Hard;
             Clock = new SceneObject("Day Night").AddComponent<DayNightManager>();

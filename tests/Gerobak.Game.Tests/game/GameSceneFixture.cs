@@ -11,6 +11,7 @@ public sealed class GameSceneFixture : IDisposable
         Host = new HeadlessHost(new RuntimeOptions { Seed = seed, ThrowOnComponentException = true, DataPath = Path.Combine(Path.GetTempPath(), "gerobak-gm-tests") });
         Save = new FakeSave { HasFinishedLoadSaveFile = loaded };
         Runtime.Services.Set<IGameSave>(Save);
+        Runtime.Services.Set<IMusicPlayer>(Music);
 
         var root = new SceneObject("Game Manager");
         Gm = root.AddComponent<GameManager>();
@@ -30,6 +31,7 @@ public sealed class GameSceneFixture : IDisposable
     public HeadlessHost Host { get; }
     public Runtime Runtime => Host.Runtime;
     public FakeSave Save { get; }
+    public RecordingMusic Music { get; } = new();
     public GameManager Gm { get; }
     public StatsSceneInstance? Stats { get; }
     public DayNightManager? Clock { get; }
@@ -43,4 +45,10 @@ public sealed class GameSceneFixture : IDisposable
     }
 
     public void Dispose() => Runtime.ClearCurrent();
+}
+
+public sealed class RecordingMusic : IMusicPlayer
+{
+    public readonly List<string> Played = new();
+    public void PlayBGM(string audioName, float crossFadeNorm) => Played.Add(audioName);
 }

@@ -6,10 +6,12 @@ namespace Gerobak.Game.Tests.game;
 
 public class SteadyFrameAllocationTests
 {
-    static HeadlessHost TownWithManagers(string dataPath)
+    static HeadlessHost TownWithManagers(string dataPath, bool realServices)
     {
         var host = new HeadlessHost(new RuntimeOptions { Seed = 5, DataPath = dataPath, ThrowOnComponentException = true });
         var rt = host.Runtime;
+        if (realServices) GameBoot.Configure(rt); // the audio manager with its sounds
+        else rt.Services.Set<IMusicPlayer>(new RecordingMusic());
         rt.Scenes.Register("Town", scene =>
         {
             TownBuilder.Build();
@@ -32,7 +34,7 @@ public class SteadyFrameAllocationTests
     public void The_game_scene_with_clock_game_manager_and_stats_allocates_nothing_per_frame()
     {
         using var dir = new TempDir();
-        var host = TownWithManagers(dir.Path);
+        var host = TownWithManagers(dir.Path, realServices: false);
         var save = new FakeSave { HasFinishedLoadSaveFile = true, Record = false, GraphicQuality = 0 };
         host.Runtime.Services.Set<IGameSave>(save);
         var gm = GameManager.Instance;
@@ -47,15 +49,17 @@ public class SteadyFrameAllocationTests
     }
 
     [Fact]
-    public void With_the_real_save_manager_the_scene_restores_and_then_allocates_nothing_between_autosaves()
+    public void With_the_real_save_and_audio_managers_the_scene_restores_and_then_allocates_nothing_between_autosaves()
     {
         using var dir = new TempDir();
-        var host = TownWithManagers(dir.Path);
+        var host = TownWithManagers(dir.Path, realServices: true);
         var gm = GameManager.Instance;
         Assert.True(host.StepUntil(() => gm.IsFinishLoading, 200)); // the save manager ends its start after a second
         Assert.Equal(5f, StatsSceneInstance.Instance.GetMaxRating());
         Assert.Equal(1f, gm.Rating);
         host.Step(300);
+        var audio = AudioManager.Instance;
+        Assert.Equal(DayNightManager.HomeMusic, audio.AudioSourceBGMs[audio.PlayingBGMSourceIndex].Clip!.Name);
 
         long bytes = AllocatedOver(host, 600);
 

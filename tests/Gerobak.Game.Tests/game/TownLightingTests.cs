@@ -14,6 +14,7 @@ public class TownLightingTests
         var host = new HeadlessHost(new RuntimeOptions { Seed = 5, DataPath = Path.Combine(Path.GetTempPath(), "gerobak-gm-light"), ThrowOnComponentException = true });
         var rt = host.Runtime;
         rt.Services.Set<IGameSave>(new FakeSave { HasFinishedLoadSaveFile = true, Record = false, GraphicQuality = 0, CurrTime = 12f });
+        rt.Services.Set<IMusicPlayer>(new RecordingMusic());
         rt.Scenes.Register("Town", scene =>
         {
             TownBuilder.Build();
