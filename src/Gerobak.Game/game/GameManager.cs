@@ -425,6 +425,8 @@ public sealed class GameManager : SceneInstance<GameManager>
         Set(RestoreStepNames.NotSleepListener, AttachNotSleepListener);
         Set(RestoreStepNames.Rating, () => Rating = Save.Rating);
         Set(RestoreStepNames.SoldOut, () => { if (StatsSceneInstance.HasInstance) StatsSceneInstance.Instance.SetSoldOut(); });
+        // Until the settings screen shows the saved settings here, apply at least the saved graphics quality.
+        Set(RestoreStepNames.SettingsDisplay, () => environmentScript?.SetLightPotato(Save.GraphicQuality));
         Set(RestoreStepNames.StoryRepair, StoryRepair);
         Set(RestoreStepNames.FinishLoading, FinishLoading);
         return steps;

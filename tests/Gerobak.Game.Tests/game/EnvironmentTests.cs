@@ -78,4 +78,19 @@ public class EnvironmentTests
         f.Host.Step();
         Assert.False(f.NightOnly.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(2, false)]
+    public void The_restore_applies_the_saved_quality_to_the_environment(int quality, bool lightsOn)
+    {
+        using var f = new GameSceneFixture();
+        f.Save.GraphicQuality = quality;
+        var light = new SceneObject("Sign Light").AddComponent<Light>();
+        var env = new SceneObject("Environment").AddComponent<EnvironmentScript>();
+        env.lights = [light];
+        f.Gm.environmentScript = env;
+        f.Initialise();
+        Assert.Equal(lightsOn, light.Enabled);
+    }
 }
