@@ -237,7 +237,7 @@ public class ControlTests
         f.Frame();
         f.Click(f.Px(50, 50));
         Assert.Equal(0, clicks);
-        Assert.Empty(f.Commands(UIDrawKind.Quad).Where(c => c.Color.A == 0 && c.Width == 1280)); // not drawn
+        Assert.DoesNotContain(f.Commands(UIDrawKind.Quad), c => c.Color.A == 0 && c.Width == 1280); // not drawn
         blocker.Object.SetActive(false);
         f.Frame();
         f.Click(f.Px(50, 50));
