@@ -74,6 +74,8 @@ public sealed class UISystem
         set { _measurer = value ?? FixedTextMeasurer.Instance; MeasureVersion++; _layoutDirty = true; }
     }
     internal int MeasureVersion { get; private set; }
+    /// <summary>Canvas layout passes so far (tests check that a static UI is not laid out again).</summary>
+    internal int LayoutPasses { get; private set; }
 
     /// <summary>What to draw this frame, back to front (rebuilt at the end of every frame).</summary>
     public UIDrawList DrawList { get; } = new();
@@ -319,6 +321,7 @@ public sealed class UISystem
             {
                 c.StructureHash = hash;
                 LayoutRebuilder.Rebuild(c.RectTransform);
+                LayoutPasses++;
             }
         }
         _layoutDirty = false;
@@ -377,7 +380,7 @@ public sealed class UISystem
         _nodes[_nodeCount++] = new Node { Rect = rt, Graphic = g, ToPixel = toPixel, Local = rect, Clip = clip, Blocks = blocks };
 
         var mask = rt.Mask;
-        if (g != null && alpha > 0.001f && (mask == null || mask.ShowMaskGraphic))
+        if (g != null && alpha * g.Color.A > 0.001f && (mask == null || mask.ShowMaskGraphic))
         {
             try { g.EmitInternal(DrawList, new UIGraphicContext(toPixel, rect, alpha, new Vector2(toPixel.M21, toPixel.M22).Length())); }
             catch (Exception ex) { _rt.ReportExceptionPublic(ex, g); }
