@@ -1,0 +1,43 @@
+using Gerobak.Engine;
+using Gerobak.Engine.UI;
+using Gerobak.Game;
+using Gerobak.Game.Content;
+using Gerobak.Game.Tests.game;
+using Gerobak.Game.Tests.save;
+
+namespace Gerobak.Game.Tests.services;
+
+public class UiServicesTests
+{
+    [Fact]
+    public void Labels_follow_the_save_managers_language_once_connected()
+    {
+        using var fx = new SaveFixture();
+        UiServices.Connect(fx.Runtime);
+        var m = fx.StartManager();
+        var label = RectTransform.Create("title").AddComponent<UITextLanguage>();
+        label.stringText = ["Play", "Main"];
+        Assert.True(fx.Host.StepUntil(() => m.hasFinishedLoadSaveFile, 600)); // no local save: the cloud is asked first
+        fx.Host.Step();
+        Assert.Equal("Play", label.Label.Text);
+        m.LanguageUsed = Language.Indonesia;
+        Assert.Equal("Main", label.Label.Text);
+        Assert.Equal(1, m.onLanguagedChanged.ListenerCount);
+        label.Object.SetActive(false);
+        Assert.Equal(0, m.onLanguagedChanged.ListenerCount);
+    }
+
+    [Fact]
+    public void Currency_display_follows_the_game_managers_balances_once_connected()
+    {
+        using var fx = new GameSceneFixture(loaded: true);
+        UiServices.Connect(fx.Runtime);
+        UiTemplates.Register(fx.Runtime);
+        var hud = HudContent.AddHudToGameScene().MoneyDisplay;
+        fx.Initialise();
+        fx.Gm.Money = 12345;
+        fx.Gm.SpecialToken = 40;
+        Assert.Equal("Lp12.345", hud.moneyText!.Text);
+        Assert.Equal("Sp40", hud.tokenText!.Text);
+    }
+}
