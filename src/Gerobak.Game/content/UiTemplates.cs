@@ -132,16 +132,14 @@ public static class UiTemplates
 
         var card = UiKit.Rect("Card", o.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(420, 260));
         UiKit.Panel(card, UiPalette.Panel, 28);
-        var ringBack = UiKit.Rect("Ring Back", card.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0, -96), new Vector2(96, 96));
-        UiKit.Panel(ringBack, UiPalette.PanelLight, 48);
-        var ring = UiKit.Rect("Ring", ringBack.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(96, 96));
-        var arc = UiKit.Panel(ring, UiPalette.Accent, 48);
-        arc.Type = ImageType.Filled;
-        arc.FillMethod = FillMethod.Radial360;
-        arc.FillAmount = 0.3f;
-        ring.AddComponent<LoaderSpinner>();
-        var hole = UiKit.Rect("Hole", ring.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(64, 64));
-        UiKit.Panel(hole, UiPalette.Panel, 32);
+        var dots = new Transform[3];
+        for (int i = 0; i < dots.Length; i++)
+        {
+            var dot = UiKit.Rect("Dot " + (i + 1), card.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2((i - 1) * 56, -92), new Vector2(36, 36));
+            UiKit.Panel(dot, i == 1 ? UiPalette.Cream : UiPalette.Accent, 18).RaycastTarget = false;
+            dots[i] = dot.Transform;
+        }
+        card.AddComponent<LoaderDots>().dots = dots;
         var text = UiKit.Rect("Text", card.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(380, 60));
         UiKit.Text2(text, "Loading…", "Memuat…", 34, UiPalette.Cream, TextAnchor.MiddleCenter, bold: true);
         o.SetActive(false);
