@@ -13,4 +13,12 @@ public static class UiServices
         hooks.Currencies = static () => GameManager.HasInstance ? new GameManagerCurrencies(GameManager.Instance) : null;
         hooks.PlaySfx = static name => AudioManager.Instance?.PlaySFX(name);
     }
+
+    /// <summary>Gives the save manager the loader screen (while it loads, on real time) and the autosave icon.</summary>
+    public static void ConnectSaveManager(OfflineDataManager save)
+    {
+        save.showLoaderHook = static () => UIUtilityManager.Instance?.StartLoaderScreen(-1f, "", null, true);
+        save.hideLoaderHook = static () => UIUtilityManager.Instance?.DoneLoaderScreen();
+        save.showAutoSaveIconHook = static seconds => UIUtilityManager.Instance?.ShowAutoSaveIcon(seconds);
+    }
 }

@@ -28,6 +28,23 @@ public class UiServicesTests
     }
 
     [Fact]
+    public void The_save_manager_shows_the_loader_while_loading_and_the_icon_after_a_save()
+    {
+        using var fx = new SaveFixture();
+        UiTemplates.Register(fx.Runtime);
+        var m = fx.StartManager(UiServices.ConnectSaveManager);
+        var ui = UIUtilityManager.Instance;
+        Assert.True(ui.IsLoaderShown);
+        Assert.True(fx.Host.StepUntil(() => m.hasFinishedLoadSaveFile, 600));
+        Assert.False(ui.IsLoaderShown);
+        m.GameSceneReady = true; // the icon belongs to saves of a running game scene
+        m.SaveAllData(false, false, true);
+        Assert.True(ui.IsAutoSaveIconShown);
+        fx.Host.StepSeconds(2.1f);
+        Assert.False(ui.IsAutoSaveIconShown);
+    }
+
+    [Fact]
     public void Currency_display_follows_the_game_managers_balances_once_connected()
     {
         using var fx = new GameSceneFixture(loaded: true);
