@@ -11,6 +11,8 @@ public static class GameBoot
         rt.MakeCurrent();
         GameScenes.Register(rt);
         AudioManagerTemplate.Register(rt);
+        UiTemplates.Register(rt);
+        UiServices.Connect(rt);
         ServiceContent.Configure(rt);
         AudioHooks.Of(rt).PauseEvent = () => GameManager.HasInstance ? GameManager.Instance.onPaused : null;
     }
@@ -21,7 +23,8 @@ public static class GameBoot
         var name = string.IsNullOrEmpty(scene) ? GameScenes.MainMenu : scene;
         if (!rt.Scenes.IsRegistered(name)) throw new ArgumentException($"Unknown scene '{name}'. Known: {string.Join(", ", rt.Scenes.RegisteredNames)}");
         rt.Scenes.LoadScene(name);
-        _ = OfflineDataManager.Instance; // the save manager starts with the first scene and loads the stored game
+        // The save manager starts with the first scene and loads the stored game; its loader shows before the first frame.
+        UiServices.ConnectSaveManager(OfflineDataManager.Instance);
     }
 
     /// <summary>What the host runs when the window is closing.</summary>

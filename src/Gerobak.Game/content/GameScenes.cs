@@ -52,6 +52,7 @@ public static class GameScenes
         TownBuilder.ViewCamera(new Vector3(0f, 5.5f, -21f), new Vector3(12f, 0f, 0f));
         ServiceContent.AddToGameScene();
         GameManagerContent.AddToGameScene(scene);
+        HudContent.AddHudToGameScene();
     }
 
     static void BuildLogin(Scene scene)
