@@ -50,9 +50,10 @@ public static class GameScenes
         TownBuilder.Build();
         TownBuilder.Daylight(rt);
         TownBuilder.ViewCamera(new Vector3(0f, 5.5f, -21f), new Vector3(12f, 0f, 0f));
-        ServiceContent.AddToGameScene();
-        GameManagerContent.AddToGameScene(scene);
-        HudContent.AddHudToGameScene();
+        var board = ServiceContent.AddToGameScene();
+        var gm = GameManagerContent.AddToGameScene(scene);
+        gm.achievementSystem = board;
+        gm.guidebookMenu = HudContent.AddHudToGameScene().Guidebook;
     }
 
     static void BuildLogin(Scene scene)

@@ -45,6 +45,7 @@ public sealed class GameManager : SceneInstance<GameManager>
     public IDishMenu? menuMakanan;
     /// <summary>The achievement board; progress is skipped while there is none.</summary>
     public IAchievementBoard? achievementSystem;
+    public GuidebookMenuScript? guidebookMenu;
     /// <summary>The save manager; when unset, the registered <see cref="IGameSave"/> service, else the process-wide one.</summary>
     public IGameSave? saveManager;
 
@@ -415,6 +416,7 @@ public sealed class GameManager : SceneInstance<GameManager>
         Set(RestoreStepNames.TabletStats, () => { if (StatsSceneInstance.HasInstance) StatsSceneInstance.Instance.tabletStatsScript?.Initialize(); });
         Set(RestoreStepNames.Currencies, RestoreCurrencies);
         Set(RestoreStepNames.Skills, LoadSkills);
+        Set(RestoreStepNames.Achievements, () => { if (AchievementSystem.HasInstance) AchievementSystem.Instance.LoadAchievements(); });
         Set(RestoreStepNames.Clock, RestoreClock);
         Set(RestoreStepNames.NotSleep, () =>
         {

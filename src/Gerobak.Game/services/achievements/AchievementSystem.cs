@@ -4,7 +4,7 @@ namespace Gerobak.Game;
 
 /// <summary>The achievement board in the world: counters by id with rising levels, trophies and labels.
 /// Counts only while a side quest has opened it; the counters travel in the save record.</summary>
-public sealed class AchievementSystem : SceneInstance<AchievementSystem>
+public sealed class AchievementSystem : SceneInstance<AchievementSystem>, IAchievementBoard
 {
     public const string PopUpView = "Top Popup Text";
 
