@@ -1,36 +1,55 @@
+using System.Numerics;
 using Gerobak.Engine;
+using Gerobak.Engine.UI;
 using Gerobak.Game;
 
 namespace Gerobak.Game.Tests.services.audio;
 
 public class ButtonWithSoundTests
 {
-    [Theory]
-    [InlineData(true, true, "cash", true, true)]
-    [InlineData(true, true, "", false, true)]
-    [InlineData(false, true, "cash", false, false)]
-    [InlineData(true, false, "cash", false, false)]
-    public void A_click_plays_its_effect_only_when_interactable_primary_and_named(bool interactable, bool primary, string name, bool sounds, bool clicks)
+    static (ButtonWithSound button, HeadlessHost host) Rig()
     {
         var rig = new AudioRig();
-        var b = new SceneObject("button").AddComponent<ButtonWithSound>();
+        var host = rig.Host;
+        var canvas = new SceneObject("canvas").AddComponent<Canvas>();
+        var rect = RectTransform.Create("button", canvas.Transform);
+        rect.SizeDelta = new Vector2(200, 100);
+        rect.Object.AddComponent<Image>();
+        var b = rect.Object.AddComponent<ButtonWithSound>();
+        host.Step();
+        return (b, host);
+    }
+
+    static void ClickCentre(HeadlessHost host, MouseButton which)
+    {
+        var centre = new Vector2(host.Runtime.ScreenWidth / 2f, host.Runtime.ScreenHeight / 2f);
+        host.Step(1, (_, s) => { s.SetMousePosition(centre); s.SetMouseButton(which, true); });
+        host.Step(1, (_, s) => s.SetMouseButton(which, false));
+        host.Step();
+    }
+
+    [Theory]
+    [InlineData(true, MouseButton.Left, "cash", true, true)]
+    [InlineData(true, MouseButton.Left, "", false, true)]
+    [InlineData(false, MouseButton.Left, "cash", false, false)]
+    [InlineData(true, MouseButton.Right, "cash", false, false)]
+    public void A_click_plays_its_effect_only_when_interactable_primary_and_named(bool interactable, MouseButton which, string name, bool sounds, bool clicks)
+    {
+        var (b, host) = Rig();
         b.AudioName = name;
         b.Interactable = interactable;
         int clicked = 0;
-        b.onClick.AddListener(() => clicked++);
-        b.Click(primary);
-        Assert.Equal(sounds, rig.Am.AudioSourceSFX!.IsPlaying);
+        b.OnClick.AddListener(() => clicked++);
+        ClickCentre(host, which);
+        Assert.Equal(sounds, AudioManager.Instance.AudioSourceSFX!.IsPlaying);
         Assert.Equal(clicks ? 1 : 0, clicked);
     }
 
     [Fact]
     public void Interactable_and_animated_toggles_the_press_animation()
     {
-        _ = new AudioRig();
-        var o = new SceneObject("button");
-        var b = o.AddComponent<ButtonWithSound>();
-        var anim = o.AddComponent<AudioListener>(); // any component stands in for the press animation
-        b.ClickAnimation = anim;
+        var (b, _) = Rig();
+        var anim = b.Object.AddComponent<AnimationClickDownAndUp>();
         b.IsInteractableAndAnimated = false;
         Assert.False(b.Interactable);
         Assert.False(anim.Enabled);
