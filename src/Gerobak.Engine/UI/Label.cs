@@ -56,7 +56,8 @@ public sealed class Label : UIGraphic
     void EnsureRuns()
     {
         if (_runsValid) return;
-        if (_rich) Gerobak.Engine.UI.RichText.Parse(_text, _size, _bold, _runs);
+        // Plain text takes the allocation-free path even on rich labels (clocks and counters change every second).
+        if (_rich && _text.Contains('<')) Gerobak.Engine.UI.RichText.Parse(_text, _size, _bold, _runs);
         else { _runs.Clear(); if (_text.Length > 0) _runs.Add(new TextRun(_text, null, _size, _bold, _italic)); }
         if (_italic) for (int i = 0; i < _runs.Count; i++) _runs[i] = _runs[i] with { Italic = true };
         _runsValid = true;

@@ -104,7 +104,7 @@ internal sealed class TextLayout
             while (e > a && Plain[e - 1] == ' ') e--;
             int s = a;
             while (s < e && Plain[s] == ' ') s++;
-            if (e > s) Pieces.Add(new Piece { Text = Plain.Substring(s, e - s), Run = _run[a], Line = li, X = _x[s] });
+            if (e > s) Pieces.Add(new Piece { Text = s == 0 && e == Plain.Length ? Plain : Plain.Substring(s, e - s), Run = _run[a], Line = li, X = _x[s] });
             a = b;
         }
     }

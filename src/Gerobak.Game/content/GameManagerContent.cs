@@ -132,14 +132,17 @@ public static class GameManagerContent
 
     static void BuildClockLabel(Transform parent)
     {
-        var o = Group("Clock", parent);
-        o.SetActive(false); // the display takes the time when it is shown, so give it its label first
-        var label = o.AddComponent<ScreenLabel>();
-        label.Anchor = new Vector2(0.94f, 0.06f);
-        label.Size = 34f;
-        label.Color = Hex("#fff4d6");
-        var display = o.AddComponent<TimeDisplay>();
-        display.text = label;
-        o.SetActive(true);
+        // Top left, clear of the currency display that opens at the top right.
+        var canvas = Group("Clock Canvas", parent);
+        UiKit.ScreenCanvas(canvas, 90);
+        var panel = UiKit.Rect("Clock", canvas.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(32, -32), new Vector2(190, 72));
+        UiKit.Panel(panel, UiPalette.Panel, 36).RaycastTarget = false;
+        var textRect = UiKit.Stretch("Time", panel.Transform);
+        var label = UiKit.Text(textRect, "", 40, UiPalette.Cream, Gerobak.Engine.UI.TextAnchor.MiddleCenter, bold: true);
+        label.Wrap = false;
+        label.RaycastTarget = false;
+        panel.Object.SetActive(false); // the display takes the time when it is shown, so give it its label first
+        panel.AddComponent<TimeDisplay>().text = label;
+        panel.Object.SetActive(true);
     }
 }

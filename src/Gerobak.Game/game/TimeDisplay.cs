@@ -1,4 +1,5 @@
 using Gerobak.Engine;
+using Gerobak.Engine.UI;
 
 namespace Gerobak.Game;
 
@@ -8,7 +9,7 @@ public sealed class TimeDisplay : Component
     // Every minute of the day, made once, so a minute tick writes the label without allocating.
     static readonly string[] Texts = BuildTexts();
 
-    public ScreenLabel? text;
+    public Label? text;
 
     readonly Action<int, int, float> _onTimeChanged;
     DayNightManager? _clock;

@@ -1,4 +1,5 @@
 using Gerobak.Engine;
+using Gerobak.Engine.UI;
 
 namespace Gerobak.Game.Tests.game;
 
@@ -249,9 +250,9 @@ public class DayNightTests
         var gm = new SceneObject("GM").AddComponent<GameManager>();
         gm.saveManager = new FakeSave();
         gm.dayNightManager = f.Clock;
-        var o = new SceneObject("Clock Label");
+        var o = RectTransform.Create("Clock Label", new SceneObject("Canvas").AddComponent<Canvas>().Transform).Object;
         o.SetActive(false);
-        var label = o.AddComponent<ScreenLabel>();
+        var label = o.AddComponent<Label>();
         o.AddComponent<TimeDisplay>().text = label;
         o.SetActive(true);
         Assert.Equal("23:59", label.Text);

@@ -25,7 +25,7 @@ public class TownLightingTests
         rt.Scenes.LoadScene("Town");
         var clock = GameManager.Instance.dayNightManager!;
         var s = rt.Rendering.Settings;
-        var label = rt.Rendering.Labels.Single(l => l.Object.Name == "Clock");
+        var label = rt.Scenes.FindActive<TimeDisplay>()!.text!;
 
         (float sky, float sun, float blend, int lights, string text, Color sunColor) At(float hour)
         {
