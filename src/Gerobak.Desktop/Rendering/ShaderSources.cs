@@ -88,8 +88,8 @@ static class ShaderSources
             }
             else
             {
-                // Light in linear space; the light colours arrive linear already.
-                vec3 albedo = pow(base.rgb, vec3(2.2));
+                // Light in (roughly) linear space; the light colours arrive linear already.
+                vec3 albedo = base.rgb * base.rgb; // gamma 2 is close enough and cheap on CPU renderers
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
                 vec3 ambient = n.y >= 0.0 ? mix(ambEquator, ambSky, n.y) : mix(ambEquator, ambGround, -n.y);
@@ -107,7 +107,7 @@ static class ShaderSources
                 vec3 lit = albedo * (light + vec3(emission));
                 // A soft shoulder keeps bright sunlit faces from burning out to white.
                 lit = lit / (1.0 + max(lit - 0.8, 0.0) * 1.25);
-                color = pow(lit, vec3(1.0 / 2.2));
+                color = sqrt(lit);
             }
             if (fogOn == 1)
             {
