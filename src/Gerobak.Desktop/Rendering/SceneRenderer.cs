@@ -45,7 +45,9 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(Fonts fonts, bool shadows = true)
     {
         _fonts = fonts;
-        _lit = Program(LitFeatures.Fog); // fails here, at start, when the driver cannot take our GLSL
+        // Every variant is compiled now, so a driver that rejects one fails at start rather than mid-game.
+        for (int f = 0; f < _programs.Length; f++) Program((LitFeatures)f);
+        _lit = Program(LitFeatures.Fog);
         _depth = LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _litMaterial = LoadMaterialDefault();
