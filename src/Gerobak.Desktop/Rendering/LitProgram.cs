@@ -4,10 +4,6 @@ using RlShader = Raylib_cs.Shader;
 
 namespace Gerobak.Desktop.Rendering;
 
-/// <summary>What a frame's lighting uses; each combination is its own compiled shader.</summary>
-[Flags]
-public enum LitFeatures { None = 0, Shadows = 1, PointLights = 2, Fog = 4 }
-
 /// <summary>One variant of the lit shader with its uniform locations and the last per-draw values sent.</summary>
 public sealed class LitProgram : IDisposable
 {
