@@ -2,7 +2,8 @@
 # Restores, builds and runs every test project. Window tests need a display: without one this script
 # re-runs itself under Xvfb (installing Debian's packages when it may). The last line is the totals.
 set -uo pipefail
-cd "$(dirname "$0")"
+SELF="$(cd "$(dirname "$0")" && pwd)/$(basename "$0")"
+cd "$(dirname "$SELF")"
 CONFIG="${CONFIG:-Release}"
 
 # Debian packages the window and its tests use at run time.
@@ -45,7 +46,7 @@ if [ -z "${DISPLAY:-}" ]; then
     exit 1
   fi
   export GEROBAK_UNDER_XVFB=1
-  exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" "$@"
+  exec xvfb-run -a -s "-screen 0 1280x720x24" bash "$SELF" "$@"
 fi
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
