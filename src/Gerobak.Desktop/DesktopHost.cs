@@ -67,8 +67,8 @@ public static class DesktopHost
         InitAudioDevice();
         bool audio = IsAudioDeviceReady();
         if (!audio) rt.Logger.WriteOnce("no-audio-device", LogLevel.Warning, "No sound device: the game runs silent.");
-        // The audio output (src/Gerobak.Desktop/Audio) is constructed here when `audio` is true,
-        // registered with the runtime, and disposed in Shutdown before CloseAudioDevice.
+        // The audio output (src/Gerobak.Desktop/Audio) is constructed here when `audio` is true and
+        // registered with the runtime; it is disposed in the finally below, before CloseAudioDevice.
 
         Fonts? fonts = null;
         SceneRenderer? renderer = null;
@@ -94,6 +94,7 @@ public static class DesktopHost
                 input.Read(rt.Input);
                 long t0 = Stopwatch.GetTimestamp();
                 rt.Step(GetFrameTime());
+                // (the audio output's per-frame update belongs here, after the step)
                 long t1 = Stopwatch.GetTimestamp();
                 input.ApplyCursor(rt.Input);
 
@@ -109,6 +110,8 @@ public static class DesktopHost
                 if (frames == SettleFrames) allocStart = GC.GetAllocatedBytesForCurrentThread();
             }
 
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocStart;
+            long end = Stopwatch.GetTimestamp();
             RunClosing(rt);
             if (o.Screenshot != null && !captured)
             {
@@ -119,11 +122,10 @@ public static class DesktopHost
             }
             if (frames > 0)
             {
-                long allocated = GC.GetAllocatedBytesForCurrentThread() - allocStart;
                 double ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / frames;
                 string alloc = frames > SettleFrames ? $", {(double)allocated / (frames - SettleFrames):F0} bytes allocated a frame" : "";
                 rt.Logger.Write(LogLevel.Info,
-                    $"{frames} frames, {ms(Stopwatch.GetTimestamp() - begin):F2} ms a frame (step {ms(stepTicks):F2} ms, draw {ms(drawTicks):F2} ms, " +
+                    $"{frames} frames, {ms(end - begin):F2} ms a frame (step {ms(stepTicks):F2} ms, draw {ms(drawTicks):F2} ms, " +
                     $"{renderer.RenderersLastFrame} meshes in {renderer.DrawCallsLastFrame} draws{alloc})");
             }
             return 0;
