@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 using Gerobak.Desktop.Input;
+using Gerobak.Desktop.UI;
 using Gerobak.Desktop.Rendering;
 using Gerobak.Engine;
 using Gerobak.Game;
@@ -38,6 +39,7 @@ public static class DesktopHost
             ScreenHeight = o.Height,
         });
         rt.Logger.Sink = log.Write;
+        rt.Services.Set<IUrlOpener>(new SystemBrowser());
         GameBoot.Configure(rt);
         if (o.Scene != null && !rt.Scenes.IsRegistered(o.Scene))
         {
@@ -67,13 +69,15 @@ public static class DesktopHost
         InitAudioDevice();
         bool audio = IsAudioDeviceReady();
         if (!audio) rt.Logger.WriteOnce("no-audio-device", LogLevel.Warning, "No sound device: the game runs silent.");
-        // The audio output (src/Gerobak.Desktop/Audio) is constructed here when `audio` is true and
-        // registered with the runtime; it is disposed in the finally below, before CloseAudioDevice.
+        _ = GameSounds.WarmUpInBackground();
+        // Without a device the output still drains the mix, so playback positions advance as they would.
+        var audioOutput = new RaylibAudioOutput(AudioSystem.Of(rt));
 
         Fonts? fonts = null;
         SceneRenderer? renderer = null;
         try
         {
+            UiRenderer.InstallMeasurer(rt);
             fonts = Fonts = Rendering.Fonts.Load(msg => rt.Logger.Write(LogLevel.Warning, msg));
             renderer = new SceneRenderer(fonts);
             if (!renderer.ShadowsAvailable) rt.Logger.Write(LogLevel.Warning, "Shadow maps are not supported by this GL driver: drawing without shadows.");
@@ -81,6 +85,7 @@ public static class DesktopHost
             GameBoot.Start(rt, o.Scene);
 
             int targetFps = -1, frames = 0;
+            bool focused = IsWindowFocused();
             bool captured = false;
             long stepTicks = 0, drawTicks = 0, begin = Stopwatch.GetTimestamp();
             // Allocation count over the steady frames (after the first scene has settled).
@@ -93,14 +98,19 @@ public static class DesktopHost
                 rt.ScreenHeight = GetScreenHeight();
                 input.Read(rt.Input);
                 long t0 = Stopwatch.GetTimestamp();
+                if (IsWindowFocused() != focused)
+                {
+                    focused = !focused;
+                    if (focused) rt.RaiseApplicationResume();
+                }
                 rt.Step(GetFrameTime());
-                // (the audio output's per-frame update belongs here, after the step)
+                audioOutput.Update();
                 long t1 = Stopwatch.GetTimestamp();
                 input.ApplyCursor(rt.Input);
 
                 BeginDrawing();
                 renderer.Draw(rt.Rendering);
-                // UI draw lists (src/Gerobak.Desktop/UI) are drawn here, over the scene.
+                UiRenderer.Draw(rt);
                 frames++;
                 if (o.Screenshot != null && frames == o.Frames) { Capture(o.Screenshot, rt); captured = true; }
                 long t2 = Stopwatch.GetTimestamp();
@@ -117,6 +127,7 @@ public static class DesktopHost
             {
                 BeginDrawing();
                 renderer.Draw(rt.Rendering);
+                UiRenderer.Draw(rt);
                 Capture(o.Screenshot, rt);
                 EndDrawing();
             }
@@ -135,6 +146,8 @@ public static class DesktopHost
             renderer?.Dispose();
             fonts?.Dispose();
             Fonts = null;
+            UiRenderer.Unload();
+            audioOutput.Dispose();
             if (audio) CloseAudioDevice();
             CloseWindow();
         }
@@ -151,6 +164,9 @@ public static class DesktopHost
 
     static void RunClosing(Runtime rt)
     {
+        // The game's own closing step (a save from the game scene) runs first.
+        try { GameBoot.OnQuit(rt); }
+        catch (Exception e) { rt.Logger.Write(LogLevel.Error, $"saving on close failed: {e}"); }
         var handlers = OnClosing;
         if (handlers == null) return;
         foreach (var h in handlers.GetInvocationList())

@@ -1,3 +1,4 @@
+using Gerobak.Engine;
 namespace Gerobak.Desktop;
 
 public static class Program
@@ -15,7 +16,7 @@ public static class Program
         }
         if (options.ShowHelp) { Console.WriteLine(HostOptions.Usage); return 0; }
 
-        string dataPath = DesktopDataFolder.Resolve(options.DataDir);
+        string dataPath = DataFolder.Resolve(options.DataDir);
         try { Directory.CreateDirectory(dataPath); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

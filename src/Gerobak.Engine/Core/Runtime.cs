@@ -81,6 +81,18 @@ public sealed class Runtime
         QuitRequestedEvent?.Invoke();
     }
 
+    /// <summary>Tells every active component that the application came back to the foreground.</summary>
+    public void RaiseApplicationResume()
+    {
+        _current = this;
+        foreach (var o in Scenes.AllObjects().ToArray())
+        {
+            if (!o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components.ToArray())
+                if (c.IsActiveAndEnabled) Guard(c, static x => x.RunApplicationResume());
+        }
+    }
+
     public void AddSystem(FramePhase phase, Action run) => _systems[(int)phase].Add(run);
     public void RemoveSystem(FramePhase phase, Action run) => _systems[(int)phase].Remove(run);
 

@@ -1,37 +1,31 @@
-using System.Runtime.InteropServices;
-
 namespace Gerobak.Engine;
 
-/// <summary>Where the game keeps its preferences, saves and logs.
-/// Linux: $XDG_DATA_HOME/Gerobak, else ~/.local/share/Gerobak. Elsewhere: the platform's per-user
-/// application-data folder. A host may override it (the desktop's --data-dir).</summary>
+/// <summary>Where the game keeps its preferences, saves and logs: the host's override (the desktop's
+/// --data-dir), else the platform's per-user data folder — $XDG_DATA_HOME/Gerobak or
+/// ~/.local/share/Gerobak on Linux, %APPDATA%\Gerobak on Windows, ~/Library/Application Support/Gerobak on macOS.</summary>
 public static class DataFolder
 {
     public const string AppFolderName = "Gerobak";
 
     /// <summary>The data folder for this machine, or <paramref name="overridePath"/> (made absolute) when given.</summary>
     public static string Resolve(string? overridePath = null) =>
-        Resolve(overridePath, Environment.GetEnvironmentVariable, RuntimeInformation.IsOSPlatform(OSPlatform.Linux),
-            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData),
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        Resolve(overridePath, Environment.GetEnvironmentVariable, OperatingSystem.IsWindows(), OperatingSystem.IsMacOS());
 
-    internal static string Resolve(string? overridePath, Func<string, string?> env, bool isLinux, string appData, string home)
+    /// <summary>Resolution with the environment passed in, so each platform's rule can be checked anywhere.</summary>
+    public static string Resolve(string? overridePath, Func<string, string?> env, bool windows, bool mac)
     {
-        if (!string.IsNullOrWhiteSpace(overridePath))
-            return Path.GetFullPath(overridePath);
-        if (isLinux)
+        if (!string.IsNullOrWhiteSpace(overridePath)) return Path.GetFullPath(overridePath);
+        string home = env(windows ? "USERPROFILE" : "HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (windows)
         {
-            // XDG says a relative XDG_DATA_HOME is invalid and must be ignored.
-            var xdg = env("XDG_DATA_HOME");
-            if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
-                return Path.Combine(xdg, AppFolderName);
-            if (string.IsNullOrEmpty(home)) home = env("HOME") ?? "";
-            if (!string.IsNullOrEmpty(home))
-                return Path.Combine(home, ".local", "share", AppFolderName);
-        }
-        if (!string.IsNullOrEmpty(appData))
+            string? appData = env("APPDATA");
+            if (string.IsNullOrEmpty(appData)) appData = Path.Combine(home, "AppData", "Roaming");
             return Path.Combine(appData, AppFolderName);
-        // No profile at all (a bare service account): fall back to the working folder rather than fail.
-        return Path.GetFullPath(AppFolderName);
+        }
+        if (mac) return Path.Combine(home, "Library", "Application Support", AppFolderName);
+        // XDG says a relative XDG_DATA_HOME is invalid and must be ignored.
+        string? xdg = env("XDG_DATA_HOME");
+        string dataHome = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
+        return Path.Combine(dataHome, AppFolderName);
     }
 }

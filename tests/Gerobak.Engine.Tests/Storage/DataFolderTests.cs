@@ -3,22 +3,26 @@ namespace Gerobak.Engine.Tests.Storage;
 public class DataFolderTests
 {
     [Theory]
-    [InlineData("/tmp/given", "/xdg", true, "/appdata", "/home/u", "/tmp/given")]
-    [InlineData(null, "/xdg", true, "/appdata", "/home/u", "/xdg/Gerobak")]
-    [InlineData(null, "", true, "/appdata", "/home/u", "/home/u/.local/share/Gerobak")]
-    [InlineData(null, "relative/xdg", true, "/appdata", "/home/u", "/home/u/.local/share/Gerobak")]
-    [InlineData("  ", null, true, "/appdata", "/home/u", "/home/u/.local/share/Gerobak")]
-    [InlineData(null, "/xdg", false, "/appdata", "/home/u", "/appdata/Gerobak")]
-    public void Resolves_by_override_then_platform(string? overridePath, string? xdg, bool isLinux, string appData, string home, string expected)
+    // override, os, env → expected (with '/' separators)
+    [InlineData("/tmp/mine", "linux", "", "/tmp/mine")]
+    [InlineData("  ", "linux", "HOME=/home/ana", "/home/ana/.local/share/Gerobak")]
+    [InlineData(null, "linux", "HOME=/home/ana", "/home/ana/.local/share/Gerobak")]
+    [InlineData(null, "linux", "HOME=/home/ana;XDG_DATA_HOME=/data/xdg", "/data/xdg/Gerobak")]
+    [InlineData(null, "linux", "HOME=/home/ana;XDG_DATA_HOME=relative/xdg", "/home/ana/.local/share/Gerobak")]
+    [InlineData(null, "mac", "HOME=/Users/ana", "/Users/ana/Library/Application Support/Gerobak")]
+    [InlineData(null, "windows", "USERPROFILE=/Users/ana;APPDATA=/Users/ana/AppData/Roaming", "/Users/ana/AppData/Roaming/Gerobak")]
+    [InlineData(null, "windows", "USERPROFILE=/Users/ana", "/Users/ana/AppData/Roaming/Gerobak")]
+    public void Data_folder_follows_each_platforms_rule(string? overrideDir, string os, string env, string expected)
     {
-        var got = DataFolder.Resolve(overridePath, name => name == "XDG_DATA_HOME" ? xdg : null, isLinux, appData, home);
-        Assert.Equal(expected, got);
+        var vars = env.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(kv => kv.Split('=')).ToDictionary(kv => kv[0], kv => kv[1]);
+        string got = DataFolder.Resolve(overrideDir, k => vars.GetValueOrDefault(k), os == "windows", os == "mac");
+        Assert.Equal(expected, got.Replace('\\', '/'));
     }
 
     [Fact]
     public void Relative_override_is_made_absolute()
     {
-        var got = DataFolder.Resolve("some/dir", _ => null, true, "", "/home/u");
+        var got = DataFolder.Resolve("some/dir", _ => null, false, false);
         Assert.True(Path.IsPathRooted(got));
         Assert.EndsWith(Path.Combine("some", "dir"), got);
     }
