@@ -16,3 +16,19 @@ sw.Stop();
 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 Console.WriteLine($"game scene: {sw.Elapsed.TotalMilliseconds * 1000.0 / Frames:F2} us/frame over {Frames} frames");
 Console.WriteLine($"allocated: {(double)bytes / Frames:F2} bytes/frame");
+
+// Save and load of a large record: 500 placed objects, 200 quests, 100 land plots.
+var saveDir = Path.Combine(Path.GetTempPath(), "gerobak-bench-save-" + Environment.ProcessId);
+var save = SaveBench.Create(saveDir);
+for (int i = 0; i < 300; i++) { save.Save(); save.Load(); }
+const int Rounds = 200;
+var saveTimes = new double[Rounds];
+var loadTimes = new double[Rounds];
+for (int i = 0; i < Rounds; i++)
+{
+    var t = Stopwatch.StartNew(); save.Save(); saveTimes[i] = t.Elapsed.TotalMilliseconds;
+    t.Restart(); save.Load(); loadTimes[i] = t.Elapsed.TotalMilliseconds;
+}
+Array.Sort(saveTimes); Array.Sort(loadTimes);
+Console.WriteLine($"large save: {saveTimes[Rounds / 2]:F2} ms median (max {saveTimes[^1]:F2}), load: {loadTimes[Rounds / 2]:F2} ms median (max {loadTimes[^1]:F2}), JSON {save.JsonLength / 1024.0:F1} KiB");
+try { Directory.Delete(saveDir, true); } catch (IOException) { }

@@ -18,5 +18,13 @@ public static class GameBoot
         var name = string.IsNullOrEmpty(scene) ? GameScenes.MainMenu : scene;
         if (!rt.Scenes.IsRegistered(name)) throw new ArgumentException($"Unknown scene '{name}'. Known: {string.Join(", ", rt.Scenes.RegisteredNames)}");
         rt.Scenes.LoadScene(name);
+        _ = OfflineDataManager.Instance; // the save manager starts with the first scene and loads the stored game
+    }
+
+    /// <summary>What the host runs when the window is closing.</summary>
+    public static void OnQuit(Runtime rt)
+    {
+        rt.MakeCurrent();
+        OfflineDataManager.SaveOnQuit();
     }
 }

@@ -7,8 +7,8 @@ namespace Gerobak.Engine;
 public abstract class Component
 {
     bool _enabled = true;
-    internal bool Created, Started, EnabledCalled, StartQueued;
-    internal int ListFlags;
+    internal bool LcCreated, LcStarted, LcEnabledCalled, LcStartQueued;
+    internal int LcListFlags;
 
     public SceneObject Object { get; private set; } = null!;
     public Transform Transform => Object.Transform;
@@ -20,7 +20,7 @@ public abstract class Component
     public static bool Exists(Component? c) => c != null && !c.IsDestroyed && !c.Object.IsDestroyed;
 
     /// <summary>Enabled and on an object active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && Object.ActiveInHierarchy && EnabledCalled;
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && Object.ActiveInHierarchy && LcEnabledCalled;
 
     public bool Enabled
     {
@@ -61,8 +61,8 @@ public abstract class Component
     {
         var copy = (Component)MemberwiseClone();
         copy.Object = null!;
-        copy.Created = copy.Started = copy.EnabledCalled = copy.StartQueued = false;
-        copy.ListFlags = 0;
+        copy.LcCreated = copy.LcStarted = copy.LcEnabledCalled = copy.LcStartQueued = false;
+        copy.LcListFlags = 0;
         copy.IsDestroyed = false;
         return copy;
     }

@@ -33,7 +33,7 @@ public sealed class Lifecycle
     internal void ComponentEnabledChanged(Component c)
     {
         if (!c.Object.ActiveInHierarchy) return;
-        if (c.Enabled) { if (!c.Created) Create(c); Enable(c); }
+        if (c.Enabled) { if (!c.LcCreated) Create(c); Enable(c); }
         else Disable(c);
     }
 
@@ -58,9 +58,9 @@ public sealed class Lifecycle
         {
             var c = comps[i];
             if (c.IsDestroyed) continue;
-            if (!c.Created) Create(c);
+            if (!c.LcCreated) Create(c);
             if (!obj.ActiveInHierarchy) return; // a creation step deactivated its own object
-            if (c.Enabled && !c.EnabledCalled && !c.IsDestroyed) Enable(c);
+            if (c.Enabled && !c.LcEnabledCalled && !c.IsDestroyed) Enable(c);
         }
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++)
@@ -73,34 +73,34 @@ public sealed class Lifecycle
     void DeactivateTree(SceneObject obj)
     {
         var comps = obj.Components;
-        for (int i = 0; i < comps.Count; i++) if (comps[i].EnabledCalled) Disable(comps[i]);
+        for (int i = 0; i < comps.Count; i++) if (comps[i].LcEnabledCalled) Disable(comps[i]);
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++) DeactivateTree(children[i].Object);
     }
 
     void Create(Component c)
     {
-        c.Created = true;
+        c.LcCreated = true;
         _rt.Guard(c, static x => x.RunCreate());
     }
 
     void Enable(Component c)
     {
-        if (c.EnabledCalled || c.IsDestroyed) return;
-        c.EnabledCalled = true;
+        if (c.LcEnabledCalled || c.IsDestroyed) return;
+        c.LcEnabledCalled = true;
         int flags = FlagsFor(c.GetType());
         if ((flags & FFixed) != 0) _fixed.Add(c);
         if ((flags & FUpdate) != 0) _update.Add(c);
         if ((flags & FLate) != 0) _late.Add(c);
-        c.ListFlags = flags;
-        if (!c.Started && !c.StartQueued) { c.StartQueued = true; _pendingStart.Add(c); }
+        c.LcListFlags = flags;
+        if (!c.LcStarted && !c.LcStartQueued) { c.LcStartQueued = true; _pendingStart.Add(c); }
         _rt.Guard(c, static x => x.RunEnable());
     }
 
     void Disable(Component c)
     {
-        if (!c.EnabledCalled) return;
-        c.EnabledCalled = false;
+        if (!c.LcEnabledCalled) return;
+        c.LcEnabledCalled = false;
         Unlist(c);
         _rt.Routines.StopAll(c);
         _rt.Guard(c, static x => x.RunDisable());
@@ -108,10 +108,10 @@ public sealed class Lifecycle
 
     void Unlist(Component c)
     {
-        if ((c.ListFlags & FFixed) != 0) _fixed.Remove(c);
-        if ((c.ListFlags & FUpdate) != 0) _update.Remove(c);
-        if ((c.ListFlags & FLate) != 0) _late.Remove(c);
-        c.ListFlags = 0;
+        if ((c.LcListFlags & FFixed) != 0) _fixed.Remove(c);
+        if ((c.LcListFlags & FUpdate) != 0) _update.Remove(c);
+        if ((c.LcListFlags & FLate) != 0) _late.Remove(c);
+        c.LcListFlags = 0;
     }
 
     static int FlagsFor(Type t)
@@ -140,9 +140,9 @@ public sealed class Lifecycle
         for (int i = 0; i < _pendingStart.Count; i++)
         {
             var c = _pendingStart[i];
-            c.StartQueued = false;
-            if (c.Started || !c.EnabledCalled || c.IsDestroyed) continue;
-            c.Started = true;
+            c.LcStartQueued = false;
+            if (c.LcStarted || !c.LcEnabledCalled || c.IsDestroyed) continue;
+            c.LcStarted = true;
             _rt.Guard(c, static x => x.RunStart());
         }
         _pendingStart.Clear();
@@ -159,7 +159,7 @@ public sealed class Lifecycle
         for (int i = 0; i < n; i++)
         {
             var c = list[i];
-            if (c == null || !c.Started || !c.EnabledCalled) continue;
+            if (c == null || !c.LcStarted || !c.LcEnabledCalled) continue;
             _rt.Guard(c, step);
         }
         list.Iterating--;
@@ -201,9 +201,9 @@ public sealed class Lifecycle
     internal void DestroyComponentNow(Component c)
     {
         if (c.IsDestroyed) return;
-        if (c.EnabledCalled) Disable(c);
+        if (c.LcEnabledCalled) Disable(c);
         c.IsDestroyed = true;
-        if (c.Created) _rt.Guard(c, static x => x.RunDestroy());
+        if (c.LcCreated) _rt.Guard(c, static x => x.RunDestroy());
         _rt.Routines.StopAll(c);
         _rt.Delayed.CancelOwner(c);
         c.Object.RemoveComponentEntry(c);
@@ -225,7 +225,7 @@ public sealed class Lifecycle
         {
             if (c.IsDestroyed) continue;
             c.IsDestroyed = true;
-            if (c.Created) _rt.Guard(c, static x => x.RunDestroy());
+            if (c.LcCreated) _rt.Guard(c, static x => x.RunDestroy());
             _rt.Routines.StopAll(c);
             _rt.Delayed.CancelOwner(c);
         }

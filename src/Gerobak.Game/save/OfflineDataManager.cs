@@ -124,6 +124,9 @@ public partial class OfflineDataManager : Singleton<OfflineDataManager>
     // ---- damaged saves ---------------------------------------------------------------
     readonly List<string> _setAsideSaves = new();
     bool _localSaveLocked;
+    // False until the start step has read the local save: a save before that would write the empty
+    // record of a just-created manager over the player's game.
+    bool _startLoadDone;
 
     /// <summary>Copies of unreadable saves kept this run (and preference files set aside by the store), for telling the player.</summary>
     public IReadOnlyList<string> SetAsideSaveFiles
@@ -164,11 +167,10 @@ public partial class OfflineDataManager : Singleton<OfflineDataManager>
         ClearTempCloudData();
         ResetAllData(true, false);
         if (localSaveOnly)
-        {
             LoadPreferenceDataOffline(true);
-            return;
-        }
-        InitialLoadAfterLogin();
+        else
+            InitialLoadAfterLogin();
+        _startLoadDone = true;
     }
 
     void HandleCloudUserChanged(string userId) => OnCloudUserChanged(userId);
@@ -457,6 +459,11 @@ public partial class OfflineDataManager : Singleton<OfflineDataManager>
 
     public void SaveDataLocally(string saveJson)
     {
+        if (!_startLoadDone)
+        {
+            Log.Warning("A save was asked for before the local save was loaded; it is skipped so the stored game is kept.");
+            return;
+        }
         if (_localSaveLocked)
         {
             Log.WarningOnce("save-locked", "The local save is not written: an unreadable save is still in its place.");

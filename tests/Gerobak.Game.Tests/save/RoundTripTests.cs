@@ -59,3 +59,28 @@ public class RoundTripTests
         }
     }
 }
+
+public class SaveBenchTests
+{
+    [Fact]
+    public void The_large_game_saves_and_loads_back_whole()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "gerobak-bench-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var bench = SaveBench.Create(dir);
+            bench.Save();
+            bench.Manager.velmoObjectList.Clear();
+            bench.Load();
+            Assert.Equal(500, bench.Manager.velmoObjectList.Count);
+            Assert.Equal(200, bench.Manager.questDataList.Count);
+            Assert.Equal(100, bench.Manager.landDataList.Count);
+            Assert.True(bench.JsonLength > 50_000);
+        }
+        finally
+        {
+            Gerobak.Engine.Runtime.ClearCurrent();
+            Directory.Delete(dir, true);
+        }
+    }
+}

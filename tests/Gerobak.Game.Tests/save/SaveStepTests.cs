@@ -123,3 +123,24 @@ public class SaveStepTests
         Assert.False(OfflineDataManager.HasInstance);
     }
 }
+
+public class EarlySaveTests
+{
+    [Fact]
+    public void A_save_before_the_start_step_never_writes_over_the_stored_game()
+    {
+        using var f = new SaveFixture();
+        var stored = SaveSamples.FullSaveText();
+        f.StoreLocalSave(stored);
+        f.Runtime.MakeCurrent();
+        var m = OfflineDataManager.Instance; // created, start step not yet run
+        m.SaveAllData(true, false, false);
+        Assert.Equal(stored, f.StoredLocalSave());
+        Assert.True(f.Logged("before the local save was loaded"));
+
+        f.Host.Step();
+        Assert.Equal(1500.75f, m.money);
+        m.SaveAllData(false, false, false);
+        Assert.Equal(stored, f.StoredLocalSave());
+    }
+}
