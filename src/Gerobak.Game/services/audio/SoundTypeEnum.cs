@@ -1,0 +1,7 @@
+namespace Gerobak.Game;
+
+public enum SoundTypeEnum
+{
+    SFX = 0,
+    BGM = 1,
+}

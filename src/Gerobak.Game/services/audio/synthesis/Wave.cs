@@ -1,0 +1,3 @@
+namespace Gerobak.Game;
+
+internal enum Wave { Sine, Triangle, Square, Saw }
