@@ -403,5 +403,5 @@ public partial class OfflineDataManager
     // ---- links to the menu's services ----------------------------------------------------------
     void ShowLoader() => showLoaderHook?.Invoke();
     void HideLoader() => hideLoaderHook?.Invoke();
-    void SignInGameServices() { }
+    static void SignInGameServices() => MobileAchievementManager.Instance.SignInPlayer();
 }
