@@ -4,6 +4,7 @@ using Gerobak.Game;
 
 // Times the game scene headless and counts what a steady-state frame allocates.
 const int Frames = 10_000;
+Console.WriteLine($"sound synthesis: {GameSounds.SynthesizeAll().TotalMilliseconds:F0} ms");
 var host = new HeadlessHost(new RuntimeOptions { Seed = 1, DataPath = Path.Combine(Path.GetTempPath(), "gerobak-bench") });
 GameBoot.Configure(host.Runtime);
 GameBoot.Start(host.Runtime, "Game");

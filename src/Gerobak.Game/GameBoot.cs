@@ -10,6 +10,7 @@ public static class GameBoot
     {
         rt.MakeCurrent();
         GameScenes.Register(rt);
+        AudioManagerTemplate.Register(rt);
     }
 
     public static void Start(Runtime rt, string? scene = null)

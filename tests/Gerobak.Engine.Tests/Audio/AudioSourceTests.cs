@@ -177,4 +177,29 @@ public class AudioSourceTests
         Assert.True(maxJump < 0.01f, $"largest step {maxJump}");
         Assert.Equal(0f, cap.Samples[^1], 4);
     }
+
+    sealed class NullOutput : IAudioOutput
+    {
+        public long Samples;
+        public bool IsActive => true;
+        public void Write(ReadOnlySpan<float> interleavedStereo) => Samples += interleavedStereo.Length;
+    }
+
+    [Fact]
+    public void Mixing_to_an_output_allocates_nothing_per_frame()
+    {
+        var rig = new Rig();
+        var output = new NullOutput();
+        rig.Audio.Output = output;
+        rig.Source.Clip = Constant("loop", 0.7);
+        rig.Source.Loop = true;
+        rig.Source.Play();
+        for (int i = 0; i < 4; i++) rig.Source.PlayOneShot(Constant("shot", 3.0), 0.5f, 1.1f);
+        rig.Host.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Host.Step(300);
+        long after = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Equal(0, after - before);
+        Assert.Equal((long)Math.Floor(330 * (double)(1f / 60f) * Rate + 1e-6) * 2, output.Samples);
+    }
 }

@@ -8,7 +8,7 @@ namespace Gerobak.Game;
 /// </summary>
 public sealed class AudioHooks
 {
-    /// <summary>The saved volumes; with none the volumes stay at full.</summary>
+    /// <summary>Replaces the save manager as the source of the saved volumes (tests); a null result leaves them at full.</summary>
     public Func<IAudioVolumeSettings?>? VolumeSettings { get; set; }
 
     /// <summary>The scene's pause event (true when paused); with none, pause listeners stay idle.</summary>

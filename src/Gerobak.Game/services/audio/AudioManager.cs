@@ -102,7 +102,8 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     void Initialization()
     {
-        _settings = AudioHooks.Of(Runtime).VolumeSettings?.Invoke();
+        var find = AudioHooks.Of(Runtime).VolumeSettings;
+        _settings = find != null ? find() : new SavedVolumeSettings(OfflineDataManager.Instance);
         _SFXVol = _settings?.SFXVol ?? 1f;
         SetVolume(AudioVolumeType.SFX, _SFXVol);
         _BGMVol = _settings?.BGMVol ?? 1f;

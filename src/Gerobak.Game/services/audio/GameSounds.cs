@@ -115,6 +115,10 @@ public static class GameSounds
         return sw.Elapsed;
     }
 
+    /// <summary>Starts <see cref="SynthesizeAll"/> on the thread pool, so a host can open its window meanwhile;
+    /// a clip needed before it is done renders on first use (or waits for the render under way).</summary>
+    public static Task<TimeSpan> WarmUpInBackground() => Task.Run(SynthesizeAll);
+
     /// <summary>Renders one fresh copy of a sound, bypassing the shared cache (for timing and tests).</summary>
     public static float[] RenderUncached(string name)
     {

@@ -1,4 +1,6 @@
+using Gerobak.Engine;
 using Gerobak.Game;
+using Gerobak.Game.Tests.save;
 
 namespace Gerobak.Game.Tests.services.audio;
 
@@ -69,5 +71,24 @@ public class AudioManagerVolumeTests
         am.SetVolume((AudioVolumeType)7, 0f); // not a group: nothing
         am.AudioMixer.GetFloat("SFXVol", out db);
         Assert.Equal(-20f, db, 3);
+    }
+
+    [Fact]
+    public void By_default_the_volumes_come_from_the_save_manager()
+    {
+        using var f = new SaveFixture();
+        var save = f.StartManager(m => m.localSaveOnly = true);
+        save.BGMVol = 0.25f;
+        save.SFXVol = 0.5f;
+        AudioManagerTemplate.Register(f.Runtime);
+        var mixer = AudioManager.Instance.AudioMixer!;
+        mixer.GetFloat("BGMVol", out float bgm);
+        mixer.GetFloat("SFXVol", out float sfx);
+        Assert.Equal(-60f, bgm, 3);
+        Assert.Equal(-40f, sfx, 3);
+
+        save.BGMVol = 1f; // the settings screen's slider
+        mixer.GetFloat("BGMVol", out bgm);
+        Assert.Equal(0f, bgm);
     }
 }

@@ -14,10 +14,20 @@ internal static class Instruments
 
     static Partial[] BuildPluck()
     {
-        var p = new Partial[10];
+        var p = new Partial[7];
         for (int k = 1; k <= p.Length; k++)
             p[k - 1] = new Partial(k * (1 + 0.0003 * k * k), (float)(Math.Pow(0.8, k - 1) / k), 1.1f + 0.9f * k);
         return p;
+    }
+
+    [ThreadStatic] static float[]? _scratch;
+
+    static float[] Scratch(int frames)
+    {
+        var b = _scratch;
+        if (b == null || b.Length < frames) _scratch = b = new float[Math.Max(frames, 1 << 16)];
+        else Array.Clear(b, 0, frames);
+        return b;
     }
 
     /// <summary>Sum of decaying sine partials; linear attack, linear release after the gate.</summary>
@@ -28,7 +38,8 @@ internal static class Instruments
         int gateF = Math.Max(att, Dsp.Frames(gate));
         int rel = Math.Max(1, Dsp.Frames(release));
         int total = gateF + rel;
-        float invAtt = 1f / att, invRel = 1f / rel;
+        var sum = Scratch(total);
+        int used = 0;
         foreach (var p in partials)
         {
             double f = freq * p.Ratio;
@@ -36,20 +47,24 @@ internal static class Instruments
             double w = 2 * Math.PI * f / Dsp.Rate;
             double cw = Math.Cos(w), sw = Math.Sin(w), c = 1, sn = 0;
             float g = amp * p.Amp;
-            float floor = g * 1e-4f;
+            float floor = g * 1e-3f;
             float dm = MathF.Exp(-p.Decay / Dsp.Rate);
-            for (int i = 0; i < total; i++)
+            int i = 0;
+            for (; i < total && g >= floor; i++)
             {
-                float env = g;
-                if (i < att) env *= i * invAtt;
-                if (i >= gateF) env *= 1f - (i - gateF) * invRel;
-                s.Add(start + i, (float)sn * env);
+                sum[i] += (float)sn * g;
                 double nc = c * cw - sn * sw;
                 sn = c * sw + sn * cw;
                 c = nc;
                 g *= dm;
-                if (g < floor) break;
             }
+            used = Math.Max(used, i);
+        }
+        float invAtt = 1f / att, invRel = 1f / rel;
+        for (int i = 0; i < used; i++)
+        {
+            float env = i < att ? i * invAtt : i >= gateF ? 1f - (i - gateF) * invRel : 1f;
+            s.Add(start + i, sum[i] * env);
         }
     }
 
@@ -74,6 +89,25 @@ internal static class Instruments
     public static void Bass(Sheet s, int start, double f, double gate, float amp) =>
         Additive(s, start, f, gate, amp, BassPartials, 0.006, 0.07);
 
+    const int TableSize = 2048;
+
+    /// <summary>One cycle of a saw with a four-pole low pass at <paramref name="cutoff"/> already applied
+    /// for this pitch, so a pad reads a table instead of running oscillators and filters.</summary>
+    static float[] FilteredSawTable(double f, float cutoff)
+    {
+        var t = new float[TableSize + 1];
+        int harmonics = (int)Math.Min(64, Dsp.Rate * 0.45 / f);
+        for (int k = 1; k <= harmonics; k++)
+        {
+            double r = k * f / cutoff;
+            double a = (2 / Math.PI) / k / Math.Sqrt(1 + r * r * r * r * r * r * r * r);
+            if (a < 1e-4) break;
+            for (int i = 0; i < TableSize; i++) t[i] += (float)(a * Math.Sin(2 * Math.PI * k * i / TableSize));
+        }
+        t[TableSize] = t[0];
+        return t;
+    }
+
     /// <summary>Three detuned saws through a low pass, slow swell in and out.</summary>
     public static void Pad(Sheet s, int start, double f, double gate, float amp, float cutoff = 1400f,
         double attack = 0.5, double release = 0.8)
@@ -82,24 +116,28 @@ internal static class Instruments
         int gateF = Math.Max(att, Dsp.Frames(gate));
         int rel = Math.Max(1, Dsp.Frames(release));
         int total = gateF + rel;
-        float dt0 = (float)(f * Math.Pow(2, -8 / 1200.0) / Dsp.Rate), dt1 = (float)(f / Dsp.Rate), dt2 = (float)(f * Math.Pow(2, 8 / 1200.0) / Dsp.Rate);
+        var table = FilteredSawTable(f, cutoff);
+        float d0 = (float)(f * Math.Pow(2, -8 / 1200.0) / Dsp.Rate), d1 = (float)(f / Dsp.Rate), d2 = (float)(f * Math.Pow(2, 8 / 1200.0) / Dsp.Rate);
         float p0 = 0.13f, p1 = 0.61f, p2 = 0.37f;
-        var lp = new SvFilter(cutoff, 0.7f);
-        var lp2 = new SvFilter(cutoff, 0.7f);
         float g = amp / 3f;
         for (int i = 0; i < total; i++)
         {
-            float v = 2f * p0 - 1f - Dsp.PolyBlep(p0, dt0)
-                    + 2f * p1 - 1f - Dsp.PolyBlep(p1, dt1)
-                    + 2f * p2 - 1f - Dsp.PolyBlep(p2, dt2);
-            p0 += dt0; if (p0 >= 1f) p0 -= 1f;
-            p1 += dt1; if (p1 >= 1f) p1 -= 1f;
-            p2 += dt2; if (p2 >= 1f) p2 -= 1f;
-            float y = lp2.Process(lp.Process(v));
+            float v = Read(table, p0) + Read(table, p1) + Read(table, p2);
+            p0 += d0; if (p0 >= 1f) p0 -= 1f;
+            p1 += d1; if (p1 >= 1f) p1 -= 1f;
+            p2 += d2; if (p2 >= 1f) p2 -= 1f;
             float env = i < att ? (float)i / att : i >= gateF ? 1f - (float)(i - gateF) / rel : 1f;
-            env *= env;
-            s.Add(start + i, y * env * g);
+            s.Add(start + i, v * env * env * g);
         }
+    }
+
+    static float Read(float[] table, float phase)
+    {
+        float x = phase * TableSize;
+        int i = (int)x;
+        if (i >= TableSize) i = TableSize - 1;
+        float fr = x - i;
+        return table[i] + (table[i + 1] - table[i]) * fr;
     }
 
     /// <summary>Brass-like: two saws, a filter that opens on the attack, a late vibrato.</summary>

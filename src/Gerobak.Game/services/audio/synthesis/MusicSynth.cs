@@ -43,8 +43,8 @@ internal static class MusicSynth
             "E5:1 G5:1 C6:1 B5:0.5 A5:0.5 | G5:1 E5:1 A5:2 | F5:1 E5:0.5 D5:0.5 A4:1 D5:1 | D5:1 E5:0.5 D5:0.5 B4:1 G4:1 |" +
             "A5:1.5 G5:0.5 F5:1 A5:1 | G5:1.5 F5:0.5 D5:1 B4:1 | E5:1 G5:1 B5:1 G5:1 | A5:2 E5:1 C5:1 |" +
             "F5:1 A5:1 C6:1.5 A5:0.5 | B5:1 G5:1 D5:1 F5:1 | E5:2 D5:1 G4:1 | C5:3 r:1";
-        sc.Part(0, melody, Instruments.Marimba, 0.42f, 0.95);
-        sc.Part(0, melody, Instruments.Bonang, 0.1f, 0.95, -12);
+        sc.Phrase(0, melody, Instruments.Marimba, 0.42f, 0.95);
+        sc.Phrase(0, melody, Instruments.Bonang, 0.1f, 0.95, -12);
         Reverb.Apply(sheet.Buf, 0.22f, loop: true);
         return sheet.Buf;
     }
@@ -82,7 +82,7 @@ internal static class MusicSynth
             "r:1 A5:0.5 C6:0.5 E6:1.5 D6:0.5 | B5:2 G5:1 r:1 | r:1 F5:0.5 A5:0.5 C6:1 B5:0.5 A5:0.5 | G5:3 r:1 |" +
             "r:1 A5:0.5 C6:0.5 E6:1 G6:1 | E6:1.5 D6:0.5 B5:2 | A5:1 C6:1 D6:0.5 C6:0.5 A5:1 | B5:2 D6:1 r:1 |" +
             "C6:1.5 B5:0.5 A5:1 E5:1 | F5:1 A5:1 C6:2 | B5:1 A5:0.5 G5:0.5 F5:1 D5:1 | E5:3 r:1";
-        sc.Part(0, melody, Instruments.MusicBox, 0.3f, 0.95);
+        sc.Phrase(0, melody, Instruments.MusicBox, 0.3f, 0.95);
         Reverb.Apply(sheet.Buf, 0.3f, 0.82f, loop: true);
         return sheet.Buf;
     }
@@ -119,7 +119,7 @@ internal static class MusicSynth
             "A5:0.5 G5:0.5 E5:0.5 A5:1 B5:0.5 C6:1 | B5:0.5 A5:0.5 G5:0.5 E5:1.5 r:1 | F5:0.5 E5:0.5 C5:0.5 F5:1 A5:0.5 G5:1 | G#5:1 B5:1 E6:1 r:1 |" +
             "D5:1.5 F5:0.5 A5:1 D6:1 | C6:0.5 A5:0.5 F5:1 D5:2 | E5:1.5 A5:0.5 C6:1 E6:1 | D6:0.5 C6:0.5 B5:0.5 A5:0.5 E5:2 |" +
             "F5:1 A5:1 C6:1 A5:1 | G5:1 B5:1 D6:1 B5:1 | G#5:0.5 B5:0.5 E6:1 D6:0.5 B5:0.5 G#5:1 | E5:2 E6:1 r:1";
-        sc.Part(0, lead, (s, at, hz, gate, amp) => Instruments.SquareLead(s, at, hz, gate, amp, 0.3f), 0.3f, 0.85);
+        sc.Phrase(0, lead, (s, at, hz, gate, amp) => Instruments.SquareLead(s, at, hz, gate, amp, 0.3f), 0.3f, 0.85);
         Reverb.Apply(sheet.Buf, 0.12f, loop: true);
         return sheet.Buf;
     }
@@ -157,8 +157,8 @@ internal static class MusicSynth
             "G4:0.5 C5:0.5 E5:0.5 G5:2.5 | A5:1 G5:0.5 F5:0.5 A5:2 | G5:1 F5:0.5 E5:0.5 D5:1 B4:1 | C5:1 E5:1 G5:1 C6:1 |" +
             "C6:1.5 B5:0.5 A5:1 E5:1 | F5:1 A5:1 C6:1 A5:1 | B5:1.5 A5:0.5 G5:1 D5:1 | G5:0.5 A5:0.5 B5:0.5 D6:0.5 G5:2 |" +
             "A5:1 C6:1 F6:1.5 E6:0.5 | D6:1 B5:1 G5:1 D6:1 | E6:2 D6:0.5 C6:0.5 G5:1 | C6:3 r:1";
-        sc.Part(0, melody, (s, at, hz, gate, amp) => Instruments.Brass(s, at, hz, gate, amp, 1.3f), 0.32f, 0.9);
-        sc.Part(0, melody, Instruments.Bell, 0.06f, 0.5, 12);
+        sc.Phrase(0, melody, (s, at, hz, gate, amp) => Instruments.Brass(s, at, hz, gate, amp, 1.3f), 0.32f, 0.9);
+        sc.Phrase(0, melody, Instruments.Bell, 0.06f, 0.5, 12);
         Reverb.Apply(sheet.Buf, 0.2f, loop: true);
         return sheet.Buf;
     }

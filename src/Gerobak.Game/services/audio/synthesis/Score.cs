@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Gerobak.Game;
 
 /// <summary>
-/// Plays written parts into a sheet. A part is a list of "note:beats" tokens: "E5:1", a chord
+/// Plays written phrases into a sheet. A phrase is a list of "note:beats" tokens: "E5:1", a chord
 /// "C4+E4+G4:4", a rest "r:0.5"; "|" marks bars and is ignored.
 /// </summary>
 internal sealed class Score
@@ -25,12 +25,12 @@ internal sealed class Score
     /// <summary>Frames of a loop of the given beats, whole so the loop point lands on a beat.</summary>
     public static int LoopFrames(double bpm, double beats) => Dsp.Frames(beats * 60.0 / bpm);
 
-    /// <summary>Plays a part from <paramref name="startBeat"/>; returns the beat after its last token.
+    /// <summary>Plays a phrase from <paramref name="startBeat"/>; returns the beat after its last token.
     /// Notes are held for <paramref name="legato"/> of their length.</summary>
-    public double Part(double startBeat, string part, Voice voice, float amp, double legato = 0.9, int transpose = 0)
+    public double Phrase(double startBeat, string phrase, Voice voice, float amp, double legato = 0.9, int transpose = 0)
     {
         double beat = startBeat;
-        foreach (var token in part.Split([' ', '\n', '\r', '\t', '|'], StringSplitOptions.RemoveEmptyEntries))
+        foreach (var token in phrase.Split([' ', '\n', '\r', '\t', '|'], StringSplitOptions.RemoveEmptyEntries))
         {
             int colon = token.LastIndexOf(':');
             if (colon < 0) throw new FormatException($"token '{token}' has no length");
