@@ -1,0 +1,17 @@
+namespace Gerobak.Engine.UI;
+
+/// <summary>Where content sits inside a rectangle: rows from the top, columns from the left.</summary>
+public enum TextAnchor
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}
+
+public static class TextAnchorExtensions
+{
+    /// <summary>0 for left, 0.5 for centre, 1 for right.</summary>
+    public static float Horizontal(this TextAnchor a) => ((int)a % 3) * 0.5f;
+    /// <summary>0 for upper, 0.5 for middle, 1 for lower (measured from the top).</summary>
+    public static float FromTop(this TextAnchor a) => ((int)a / 3) * 0.5f;
+}
