@@ -223,6 +223,7 @@ public sealed class TweenSystem
     {
         Component c => !Component.Exists(c),
         Transform tr => tr.Object.IsDestroyed,
+        SceneObject o => o.IsDestroyed,
         _ => false,
     };
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gerobak.Engine.UI;
 
 namespace Gerobak.Engine;
 
@@ -28,6 +29,22 @@ public static class Tweens
 
     public static TweenHandle Scale(SceneObject obj, Vector3 to, float duration) =>
         S.Start(TweenKind.Scale, obj, obj.Transform, to, duration);
+
+    /// <summary>Moves a UI rectangle's anchored position.</summary>
+    public static TweenHandle MoveAnchored(RectTransform rect, Vector2 to, float duration) =>
+        S.Start(TweenKind.MoveAnchored, rect.Object, rect, new Vector3(to, 0f), duration);
+
+    /// <summary>Fades a canvas group.</summary>
+    public static TweenHandle Alpha(CanvasGroup group, float to, float duration) =>
+        S.Start(TweenKind.AlphaCanvasGroup, group.Object, group, new Vector3(to, 0f, 0f), duration);
+
+    /// <summary>Fades every UI graphic on and under <paramref name="obj"/>, each from its own alpha.</summary>
+    public static TweenHandle AlphaGraphics(SceneObject obj, float to, float duration) =>
+        S.Start(TweenKind.AlphaGraphics, obj, obj, new Vector3(to, 0f, 0f), duration);
+
+    /// <summary>Fades every sprite renderer on and under <paramref name="obj"/>, each from its own alpha.</summary>
+    public static TweenHandle AlphaSprites(SceneObject obj, float to, float duration) =>
+        S.Start(TweenKind.AlphaSprites, obj, obj, new Vector3(to, 0f, 0f), duration);
 
     /// <summary>Eases a number from <paramref name="from"/> to <paramref name="to"/>, calling <paramref name="onStep"/> every frame and with the end value.</summary>
     public static TweenHandle Value(SceneObject? owner, float from, float to, float duration, Action<float> onStep)
