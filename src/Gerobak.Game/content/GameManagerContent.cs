@@ -1,0 +1,145 @@
+using System.Numerics;
+using Gerobak.Engine;
+using static Gerobak.Game.Content.WorldKit;
+
+namespace Gerobak.Game.Content;
+
+/// <summary>
+/// The game scene's managers: the game manager with its placed-items root and phone balancing, the vendor
+/// stats with their tier tables, the day/night clock with the town's lighting, the environment (street-lamp
+/// light at night, shop-sign lights) and the heads-up clock. Call after the town and its daylight are built.
+/// </summary>
+public static class GameManagerContent
+{
+    public const string StreetLampName = "Street Lamp";
+    public const string RukoPrefix = "Ruko ";
+
+    public static GameManager AddToGameScene(Scene scene)
+    {
+        var rt = Runtime.Current;
+        var settings = rt.Rendering.Settings;
+        var sun = settings.Sun;
+
+        var root = new SceneObject("Game Manager");
+        var gm = root.AddComponent<GameManager>();
+        gm.pickableItemsParent = new SceneObject("Pickable Items").Transform;
+        gm.spawnItemInFrontOfCamPos = Group("Spawn In Front Of Camera", root.Transform, new Vector3(0f, 1.2f, 1.5f)).Transform;
+        gm.mobileBalancingManager = root.AddComponent<MobileBalancingManager>();
+        CurrencyIcons.AssignTo(gm);
+
+        BuildStats(root.Transform);
+
+        var clockObj = Group("Day Night", root.Transform);
+        var clock = clockObj.AddComponent<DayNightManager>();
+        clock.directionalLight = sun;
+        clock.lightPreset = TownLighting();
+        gm.dayNightManager = clock;
+
+        gm.environmentScript = BuildEnvironment(scene, root.Transform, sun, clock);
+        BuildClockLabel(root.Transform);
+        return gm;
+    }
+
+    static void BuildStats(Transform parent)
+    {
+        var obj = Group("Stats", parent);
+        var stats = obj.AddComponent<StatsSceneInstance>();
+        UpgradeTierTable.LoadDefault().ApplyTo(stats);
+        stats.gerobakUpgradeSystem = UpgradeSystem(obj.Transform, "Gerobak Upgrades", stats.gerobakCapacity);
+        stats.houseUpgradeSystem = UpgradeSystem(obj.Transform, "House Upgrades", stats.houseUpgrade);
+        stats.sofaUpgradeSystem = UpgradeSystem(obj.Transform, "Sofa Upgrades", stats.sofaUpgrade);
+        stats.mejaUpgradeSystem = UpgradeSystem(obj.Transform, "Meja Upgrades", stats.mejaUpgrade);
+        stats.landUpgradeSystem = UpgradeSystem(obj.Transform, "Land Upgrades", stats.landUpgrade);
+        stats.gasUpgradeSystem = UpgradeSystem(obj.Transform, "Gas Upgrades", stats.gasCapacity);
+        stats.tasUpgradeSystem = UpgradeSystem(obj.Transform, "Tas Upgrades", stats.tasCapacity);
+        stats.robotDrinkUpgradeSystem = UpgradeSystem(obj.Transform, "Robot Drink Upgrades", stats.robotDrinkCapacity);
+        stats.robotDrinkWalkSpeedUpgradeSystem = UpgradeSystem(obj.Transform, "Robot Drink Speed Upgrades", stats.robotDrinkWalkSpeed);
+    }
+
+    /// <summary>One entry per tier; the world objects arrive with the buy points and buildings that show them.</summary>
+    static UpgradeItemSystem UpgradeSystem(Transform parent, string name, StatsSceneInstance.StatsData[] tiers)
+    {
+        var system = Group(name, parent).AddComponent<UpgradeItemSystem>();
+        system.upgradeItemList = tiers.Select(t => new UpgradeItemEvent(t.ItemID)).ToArray();
+        return system;
+    }
+
+    /// <summary>Tropical day: blue noon, orange dawn and dusk, deep blue night.</summary>
+    public static DayNightLightningPreset TownLighting()
+    {
+        Color night = Hex("#141a33"), dawn = Hex("#b98b86"), day = Hex("#8fa3c2"), dusk = Hex("#b0705a");
+        var sky = new ColorGradient((0f, night), (0.21f, night), (0.27f, dawn), (0.34f, day), (0.68f, day), (0.75f, dusk), (0.8f, night), (1f, night));
+        var equator = new ColorGradient((0f, Hex("#10152a")), (0.21f, Hex("#10152a")), (0.27f, Hex("#a7806f")), (0.34f, Hex("#80807a")),
+            (0.68f, Hex("#80807a")), (0.75f, Hex("#9a5e48")), (0.8f, Hex("#10152a")), (1f, Hex("#10152a")));
+        var sunColor = new ColorGradient((0f, Hex("#1b2240")), (0.22f, Hex("#1b2240")), (0.26f, Hex("#ff9966")), (0.32f, Hex("#fff5e1")),
+            (0.68f, Hex("#fff5e1")), (0.74f, Hex("#ff8a4d")), (0.78f, Hex("#1b2240")), (1f, Hex("#1b2240")));
+        return new DayNightLightningPreset(sky, equator, sunColor)
+        {
+            ambientGroundColor = new ColorGradient((0f, Hex("#0b0d16")), (0.21f, Hex("#0b0d16")), (0.27f, Hex("#5a463c")), (0.34f, Hex("#524c42")),
+                (0.68f, Hex("#524c42")), (0.75f, Hex("#5a3a2c")), (0.8f, Hex("#0b0d16")), (1f, Hex("#0b0d16"))),
+            fogColor = new ColorGradient((0f, Hex("#0d1228")), (0.21f, Hex("#0d1228")), (0.27f, Hex("#e0b49a")), (0.34f, Hex("#cfe6f5")),
+                (0.68f, Hex("#cfe6f5")), (0.75f, Hex("#e8a27a")), (0.8f, Hex("#0d1228")), (1f, Hex("#0d1228"))),
+        };
+    }
+
+    static EnvironmentScript BuildEnvironment(Scene scene, Transform parent, Light? sun, DayNightManager clock)
+    {
+        var obj = Group("Environment", parent);
+        obj.SetActive(false); // its creation step reads the light list
+        var env = obj.AddComponent<EnvironmentScript>();
+        env.directionalLight = sun;
+        env.dayNightManager = clock;
+
+        var nightOnly = new List<SceneObject>();
+        var signLights = new List<Light>();
+        foreach (var o in scene.AllObjects().ToList())
+        {
+            if (o.Name == StreetLampName) nightOnly.Add(LampLight(o.Transform));
+            else if (o.Name.StartsWith(RukoPrefix, StringComparison.Ordinal) && o.Transform.Find("Sign") != null) signLights.Add(SignLight(o.Transform));
+        }
+        env._objectsToDeactivateDuringNight = nightOnly.ToArray();
+        env.lights = signLights.ToArray();
+        obj.SetActive(true);
+        return env;
+    }
+
+    /// <summary>Warm light and a glowing bulb under the lamp head, shown at night.</summary>
+    static SceneObject LampLight(Transform lamp)
+    {
+        var glow = Group("Lamp Night", lamp, new Vector3(0f, 4.3f, -1.2f));
+        var light = glow.AddComponent<Light>();
+        light.Kind = LightKind.Point;
+        light.Color = Hex("#ffd28a");
+        light.Intensity = 1.6f;
+        light.Range = 11f;
+        var bulb = Box("Lamp Bulb", glow.Transform, new Vector3(0f, 0.08f, 0f), new Vector3(0.36f, 0.06f, 0.22f), Hex("#fff1c8"));
+        var mat = new Material(Mat(Hex("#fff1c8"))) { Emission = 1f };
+        bulb.GetComponent<MeshRenderer>()!.SharedMaterial = mat;
+        glow.SetActive(false);
+        return glow;
+    }
+
+    static Light SignLight(Transform ruko)
+    {
+        var o = Group("Sign Light", ruko, new Vector3(0f, 4.4f, -1.2f));
+        var light = o.AddComponent<Light>();
+        light.Kind = LightKind.Point;
+        light.Color = Hex("#fff0d0");
+        light.Intensity = 0.6f;
+        light.Range = 5f;
+        return light;
+    }
+
+    static void BuildClockLabel(Transform parent)
+    {
+        var o = Group("Clock", parent);
+        o.SetActive(false); // the display takes the time when it is shown, so give it its label first
+        var label = o.AddComponent<ScreenLabel>();
+        label.Anchor = new Vector2(0.94f, 0.06f);
+        label.Size = 34f;
+        label.Color = Hex("#fff4d6");
+        var display = o.AddComponent<TimeDisplay>();
+        display.text = label;
+        o.SetActive(true);
+    }
+}
