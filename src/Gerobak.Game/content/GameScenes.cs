@@ -33,14 +33,14 @@ public static class GameScenes
         var rt = Runtime.Current;
         TownBuilder.Build();
         TownBuilder.Daylight(rt);
-        TownBuilder.ViewCamera(new Vector3(-9f, 4.5f, -17f), new Vector3(8f, 28f, 0f));
+        TownBuilder.ViewCamera(new Vector3(-9f, 4.5f, -17f), new Vector3(2f, 28f, 0f));
         var menu = new SceneObject("Main Menu");
         var changer = menu.AddComponent<SceneChanger>();
         changer._sceneName = Game;
         changer._loadAsync = true;
         menu.AddComponent<StartPrompt>().changer = changer;
         Label(menu.Transform, "Title", "GEROBAK", new Vector2(0.5f, 0.22f), 96f, WorldKit.Hex("#fff4d6"));
-        Label(menu.Transform, "Subtitle", "Street-food vendor", new Vector2(0.5f, 0.34f), 34f, WorldKit.Hex("#ffe0a3"));
+        Label(menu.Transform, "Subtitle", "Street-food vendor", new Vector2(0.5f, 0.32f), 34f, WorldKit.Hex("#ffe0a3"));
         Label(menu.Transform, "Prompt", "Press Enter or click to play", new Vector2(0.5f, 0.86f), 30f, Color.White);
     }
 

@@ -25,7 +25,7 @@ public static class TownBuilder
         Seating(t, CartPitch + new Vector3(4.5f, 0f, -2.5f));
         House(t, new Vector3(14f, 0f, -20f));
         foreach (var x in new[] { -22f, -11f, 11f, 22f }) Tree(t, new Vector3(x, 0f, -9f));
-        Tree(t, new Vector3(4f, 0f, -19f));
+        Tree(t, new Vector3(5f, 0f, -33f));
         Tree(t, new Vector3(-9f, 0f, -21f));
         foreach (var x in new[] { -18f, -6f, 6f, 18f }) Lamp(t, new Vector3(x, 0f, 6.2f));
         return town;

@@ -1,0 +1,166 @@
+using System.Diagnostics;
+using System.Reflection;
+using Gerobak.Desktop.Input;
+using Gerobak.Desktop.Rendering;
+using Gerobak.Engine;
+using Gerobak.Game;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Gerobak.Desktop;
+
+/// <summary>The Raylib window: reads input into the runtime, steps it, draws it, until the window closes.</summary>
+public static class DesktopHost
+{
+    /// <summary>
+    /// Runs once when the game is about to close (window closed, quit requested, or --frames reached),
+    /// before the window goes away. Each handler is guarded: one failing does not stop the others or the close.
+    /// </summary>
+    public static event Action<Runtime>? OnClosing;
+
+    /// <summary>The text service of the open window (null before the window opens and after it closes).</summary>
+    public static Fonts? Fonts { get; private set; }
+
+    public static string Version { get; } =
+        typeof(DesktopHost).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
+
+    /// <summary>Runs the game; returns the process exit code.</summary>
+    public static int Run(HostOptions o, string dataPath, HostLog log)
+    {
+        var rt = new Runtime(new RuntimeOptions
+        {
+            Headless = false,
+            DataPath = dataPath,
+            Seed = o.Seed ?? Environment.TickCount,
+            DevMode = o.Dev,
+            Version = Version,
+            ScreenWidth = o.Width,
+            ScreenHeight = o.Height,
+        });
+        rt.Logger.Sink = log.Write;
+        GameBoot.Configure(rt);
+        if (o.Scene != null && !rt.Scenes.IsRegistered(o.Scene))
+        {
+            Console.Error.WriteLine($"gerobak: unknown scene '{o.Scene}'. Known scenes: {string.Join(", ", rt.Scenes.RegisteredNames)}");
+            return 2;
+        }
+
+        SetTraceLogLevel(o.Dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        if (!OpenWindow(o, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint)) return 1;
+        string? gl = NativeQuirks.GlRendererName();
+        if (NativeQuirks.IsSoftwareRenderer(gl))
+        {
+            // Multisampling on a CPU renderer costs more than drawing the scene: reopen without it.
+            CloseWindow();
+            if (!OpenWindow(o, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint)) return 1;
+            rt.Logger.Write(LogLevel.Info, $"Software GL ({gl}): drawing without multisampling.");
+        }
+        SetExitKey(KeyboardKey.Null);
+        if (o.Fullscreen)
+        {
+            int m = GetCurrentMonitor();
+            SetWindowSize(GetMonitorWidth(m), GetMonitorHeight(m));
+            ToggleFullscreen();
+        }
+
+        NativeQuirks.QuietAlsa();
+        InitAudioDevice();
+        bool audio = IsAudioDeviceReady();
+        if (!audio) rt.Logger.WriteOnce("no-audio-device", LogLevel.Warning, "No sound device: the game runs silent.");
+        // The audio output (src/Gerobak.Desktop/Audio) is constructed here when `audio` is true,
+        // registered with the runtime, and disposed in Shutdown before CloseAudioDevice.
+
+        Fonts? fonts = null;
+        SceneRenderer? renderer = null;
+        try
+        {
+            fonts = Fonts = Rendering.Fonts.Load(msg => rt.Logger.Write(LogLevel.Warning, msg));
+            renderer = new SceneRenderer(fonts);
+            if (!renderer.ShadowsAvailable) rt.Logger.Write(LogLevel.Warning, "Shadow maps are not supported by this GL driver: drawing without shadows.");
+            var input = new RaylibInput();
+            GameBoot.Start(rt, o.Scene);
+
+            int targetFps = -1, frames = 0;
+            bool captured = false;
+            long stepTicks = 0, drawTicks = 0, begin = Stopwatch.GetTimestamp();
+            while (!WindowShouldClose() && !rt.QuitRequested && !(o.Frames > 0 && frames >= o.Frames))
+            {
+                if (rt.TargetFrameRate != targetFps) { targetFps = rt.TargetFrameRate; SetTargetFPS(Math.Max(0, targetFps)); }
+                rt.ScreenWidth = GetScreenWidth();
+                rt.ScreenHeight = GetScreenHeight();
+                input.Read(rt.Input);
+                long t0 = Stopwatch.GetTimestamp();
+                rt.Step(GetFrameTime());
+                long t1 = Stopwatch.GetTimestamp();
+                input.ApplyCursor(rt.Input);
+
+                BeginDrawing();
+                renderer.Draw(rt.Rendering);
+                // UI draw lists (src/Gerobak.Desktop/UI) are drawn here, over the scene.
+                frames++;
+                if (o.Screenshot != null && frames == o.Frames) { Capture(o.Screenshot, rt); captured = true; }
+                long t2 = Stopwatch.GetTimestamp();
+                EndDrawing();
+                stepTicks += t1 - t0;
+                drawTicks += t2 - t1;
+            }
+
+            RunClosing(rt);
+            if (o.Screenshot != null && !captured)
+            {
+                BeginDrawing();
+                renderer.Draw(rt.Rendering);
+                Capture(o.Screenshot, rt);
+                EndDrawing();
+            }
+            if (frames > 0)
+            {
+                double ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / frames;
+                rt.Logger.Write(LogLevel.Info,
+                    $"{frames} frames, {ms(Stopwatch.GetTimestamp() - begin):F2} ms a frame (step {ms(stepTicks):F2} ms, draw {ms(drawTicks):F2} ms, {renderer.RenderersLastFrame} meshes in {renderer.DrawCallsLastFrame} draws)");
+            }
+            return 0;
+        }
+        finally
+        {
+            renderer?.Dispose();
+            fonts?.Dispose();
+            Fonts = null;
+            if (audio) CloseAudioDevice();
+            CloseWindow();
+        }
+    }
+
+    static bool OpenWindow(HostOptions o, ConfigFlags flags)
+    {
+        SetConfigFlags(flags);
+        InitWindow(o.Width, o.Height, "Gerobak");
+        if (IsWindowReady()) return true;
+        Console.Error.WriteLine("gerobak: could not open a window (no display? set DISPLAY or run under xvfb-run)");
+        return false;
+    }
+
+    static void RunClosing(Runtime rt)
+    {
+        var handlers = OnClosing;
+        if (handlers == null) return;
+        foreach (var h in handlers.GetInvocationList())
+        {
+            try { ((Action<Runtime>)h)(rt); }
+            catch (Exception e) { rt.Logger.Write(LogLevel.Error, $"closing handler failed: {e}"); }
+        }
+    }
+
+    /// <summary>Reads the frame drawn so far (before it is presented) and writes it as PNG.</summary>
+    static void Capture(string path, Runtime rt)
+    {
+        var dir = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        Rlgl.DrawRenderBatchActive(); // text and shapes still queued in the batch
+        var image = LoadImageFromScreen();
+        bool ok = ExportImage(image, path);
+        UnloadImage(image);
+        if (!ok) throw new IOException($"could not write the screenshot {path}");
+        rt.Logger.Write(LogLevel.Info, $"screenshot written to {path}");
+    }
+}
