@@ -380,7 +380,7 @@ public sealed class UISystem
         _nodes[_nodeCount++] = new Node { Rect = rt, Graphic = g, ToPixel = toPixel, Local = rect, Clip = clip, Blocks = blocks };
 
         var mask = rt.Mask;
-        if (g != null && alpha > 0.001f && (mask == null || mask.ShowMaskGraphic))
+        if (g != null && alpha * g.Color.A > 0.001f && (mask == null || mask.ShowMaskGraphic))
         {
             try { g.EmitInternal(DrawList, new UIGraphicContext(toPixel, rect, alpha, new Vector2(toPixel.M21, toPixel.M22).Length())); }
             catch (Exception ex) { _rt.ReportExceptionPublic(ex, g); }
