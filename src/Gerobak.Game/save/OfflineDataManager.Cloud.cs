@@ -400,6 +400,17 @@ public partial class OfflineDataManager
     public static DateTime StampDate(string? stamp) =>
         DateTime.TryParseExact(stamp, TimeStampFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var d) ? d : DateTime.MinValue;
 
+    // ---- quitting from a menu ------------------------------------------------------------------
+    /// <summary>The menus' quit: in the game scene a full save (as when the window closes); in the menu the record
+    /// as it stands, once the stored game has been read (never the defaults over a save not yet loaded).</summary>
+    public static void SaveBeforeQuit()
+    {
+        if (!HasInstance) return;
+        var m = Instance;
+        if (m.GameSceneReady) m.SaveAllData(true, false, false);
+        else if (m.hasFinishedLoadSaveFile) m.SaveAllData(false, false, false);
+    }
+
     // ---- links to the menu's services ----------------------------------------------------------
     void ShowLoader() => showLoaderHook?.Invoke();
     void HideLoader() => hideLoaderHook?.Invoke();
