@@ -10,13 +10,20 @@ GameBoot.Configure(host.Runtime);
 GameBoot.Start(host.Runtime, "Game");
 host.Step(300); // warm up: starts, JIT, first-use tables
 
-long before = GC.GetAllocatedBytesForCurrentThread();
+var perFrame = new long[Frames];
 var sw = Stopwatch.StartNew();
-host.Step(Frames);
+for (int i = 0; i < Frames; i++)
+{
+    long b = GC.GetAllocatedBytesForCurrentThread();
+    host.Step();
+    perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - b;
+}
 sw.Stop();
-long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+long total = perFrame.Sum();
+int allocating = perFrame.Count(b => b > 0);
+Array.Sort(perFrame);
 Console.WriteLine($"game scene: {sw.Elapsed.TotalMilliseconds * 1000.0 / Frames:F2} us/frame over {Frames} frames");
-Console.WriteLine($"allocated: {(double)bytes / Frames:F2} bytes/frame");
+Console.WriteLine($"allocated: {perFrame[Frames / 2]} bytes per steady-state frame (median); {(double)total / Frames:F2} bytes/frame on average, from {allocating} frames that allocated (autosaves)");
 
 // Save and load of a large record: 500 placed objects, 200 quests, 100 land plots.
 var saveDir = Path.Combine(Path.GetTempPath(), "gerobak-bench-save-" + Environment.ProcessId);

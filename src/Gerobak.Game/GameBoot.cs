@@ -11,6 +11,8 @@ public static class GameBoot
         rt.MakeCurrent();
         GameScenes.Register(rt);
         AudioManagerTemplate.Register(rt);
+        ServiceContent.Configure(rt);
+        AudioHooks.Of(rt).PauseEvent = () => GameManager.HasInstance ? GameManager.Instance.onPaused : null;
     }
 
     public static void Start(Runtime rt, string? scene = null)

@@ -93,7 +93,9 @@ public sealed class GridLayoutGroup : LayoutGroup
         padding + (cell + spacing) * count - (count > 0 ? spacing : 0);
 
     static int FitCount(float size, float padding, float cell, float spacing) =>
-        cell + spacing <= 0 ? int.MaxValue : Math.Max(1, (int)MathF.Floor((size - padding + spacing + 0.001f) / (cell + spacing)));
+        cell + spacing <= 0 ? MaxCells : Math.Clamp((int)MathF.Floor((size - padding + spacing + 0.001f) / (cell + spacing)), 1, MaxCells);
+
+    const int MaxCells = 100000;
 
     static int CeilDiv(int a, int b) => b <= 0 ? a : (a + b - 1) / b;
 }

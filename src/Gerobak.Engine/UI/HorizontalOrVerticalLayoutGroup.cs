@@ -72,8 +72,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             {
                 var child = Children[i];
                 ChildSizes(child, axis, out var min, out var pref, out var flex);
-                float space = Math.Clamp(inner, min, flex > 0 ? size : pref);
-                if (space < min) space = min;
+                float space = MathF.Max(min, MathF.Min(inner, flex > 0 ? size : pref));
                 float start = StartOffset(axis, space);
                 if (control) SetChildAlongAxis(child, axis, start, space);
                 else

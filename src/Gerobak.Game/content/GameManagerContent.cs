@@ -67,16 +67,16 @@ public static class GameManagerContent
     /// <summary>Tropical day: blue noon, orange dawn and dusk, deep blue night.</summary>
     public static DayNightLightningPreset TownLighting()
     {
-        Color night = Hex("#141a33"), dawn = Hex("#b98b86"), day = Hex("#8fa3c2"), dusk = Hex("#b0705a");
+        Color night = Hex("#1f2a4d"), dawn = Hex("#b98b86"), day = Hex("#8fa3c2"), dusk = Hex("#b0705a");
         var sky = new ColorGradient((0f, night), (0.21f, night), (0.27f, dawn), (0.34f, day), (0.68f, day), (0.75f, dusk), (0.8f, night), (1f, night));
-        var equator = new ColorGradient((0f, Hex("#10152a")), (0.21f, Hex("#10152a")), (0.27f, Hex("#a7806f")), (0.34f, Hex("#80807a")),
-            (0.68f, Hex("#80807a")), (0.75f, Hex("#9a5e48")), (0.8f, Hex("#10152a")), (1f, Hex("#10152a")));
+        var equator = new ColorGradient((0f, Hex("#19203a")), (0.21f, Hex("#19203a")), (0.27f, Hex("#a7806f")), (0.34f, Hex("#80807a")),
+            (0.68f, Hex("#80807a")), (0.75f, Hex("#9a5e48")), (0.8f, Hex("#19203a")), (1f, Hex("#19203a")));
         var sunColor = new ColorGradient((0f, Hex("#1b2240")), (0.22f, Hex("#1b2240")), (0.26f, Hex("#ff9966")), (0.32f, Hex("#fff5e1")),
             (0.68f, Hex("#fff5e1")), (0.74f, Hex("#ff8a4d")), (0.78f, Hex("#1b2240")), (1f, Hex("#1b2240")));
         return new DayNightLightningPreset(sky, equator, sunColor)
         {
-            ambientGroundColor = new ColorGradient((0f, Hex("#0b0d16")), (0.21f, Hex("#0b0d16")), (0.27f, Hex("#5a463c")), (0.34f, Hex("#524c42")),
-                (0.68f, Hex("#524c42")), (0.75f, Hex("#5a3a2c")), (0.8f, Hex("#0b0d16")), (1f, Hex("#0b0d16"))),
+            ambientGroundColor = new ColorGradient((0f, Hex("#10131f")), (0.21f, Hex("#10131f")), (0.27f, Hex("#5a463c")), (0.34f, Hex("#524c42")),
+                (0.68f, Hex("#524c42")), (0.75f, Hex("#5a3a2c")), (0.8f, Hex("#10131f")), (1f, Hex("#10131f"))),
             fogColor = new ColorGradient((0f, Hex("#0d1228")), (0.21f, Hex("#0d1228")), (0.27f, Hex("#e0b49a")), (0.34f, Hex("#cfe6f5")),
                 (0.68f, Hex("#cfe6f5")), (0.75f, Hex("#e8a27a")), (0.8f, Hex("#0d1228")), (1f, Hex("#0d1228"))),
         };

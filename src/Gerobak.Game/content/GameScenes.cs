@@ -50,6 +50,8 @@ public static class GameScenes
         TownBuilder.Build();
         TownBuilder.Daylight(rt);
         TownBuilder.ViewCamera(new Vector3(0f, 5.5f, -21f), new Vector3(12f, 0f, 0f));
+        ServiceContent.AddToGameScene();
+        GameManagerContent.AddToGameScene(scene);
     }
 
     static void BuildLogin(Scene scene)

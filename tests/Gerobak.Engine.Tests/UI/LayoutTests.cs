@@ -86,6 +86,17 @@ public class LayoutTests
     }
 
     [Fact]
+    public void Child_minimum_larger_than_the_group_wins_across()
+    {
+        var f = new UIFixture();
+        var group = f.Box("row", 0, 0, 400, 10);
+        group.AddComponent<HorizontalLayoutGroup>(); // force-expand: flexible children
+        var a = Item(f, group.Transform, 50, 5, minH: 30);
+        f.Frame();
+        Assert.Equal(30f, a.Rect.Height, 3);
+    }
+
+    [Fact]
     public void Nested_groups_and_fitter_size_the_outer_box_from_the_inside()
     {
         var f = new UIFixture();

@@ -203,6 +203,21 @@ public class AdsTests
     }
 
     [Fact]
+    public void WithoutStandInsTheManagerUsesTheAudioAndPopupServices()
+    {
+        var host = new HeadlessHost();
+        var stand = new StandInAdProvider(host.Runtime) { RewardedFill = false };
+        host.Runtime.Services.Set<IAdProvider>(stand);
+        var ads = MorvelundeAdsManager.Instance;
+        host.Step();
+        int failed = 0;
+        ads.ShowRewarded(null, () => failed++);
+        Assert.Equal(1, failed);
+        Assert.True(AudioManager.HasInstance);
+        Assert.True(PopupTextManager.HasInstance);
+    }
+
+    [Fact]
     public void RewardedCardCountsDownInRealTimeAndAnEarlyCloseIsNotWatched()
     {
         var host = new HeadlessHost();
@@ -231,6 +246,37 @@ public class AdsTests
         Assert.Null(result);
         host.PressKey(Key.Enter);
         Assert.True(result);
+    }
+
+    [Fact]
+    public void TheCloseButtonAppearsWhenTheCountdownEndsAndTheSkipButtonGoes()
+    {
+        var host = new HeadlessHost();
+        var results = new List<bool>();
+        var card = AdCard.Open(AdCardKind.Rewarded, AdCardContent.Rotation[0], 5f, results.Add);
+        host.Step();
+        var commands = Gerobak.Engine.UI.UISystem.Of(host.Runtime).DrawList.Commands.ToArray();
+        var drawn = commands.Select(c => c.Text).Where(t => t != null).ToList();
+        Assert.Contains(AdCardContent.Rotation[0].Title[0], drawn);
+        Assert.Contains("5", drawn);
+        var shade = commands.First(c => c.Kind == Gerobak.Engine.UI.UIDrawKind.Quad);
+        Assert.Equal((1280f, 720f), (shade.Width, shade.Height)); // covers the window
+        Assert.False(card.IsCloseButtonShown);
+        Assert.NotNull(card.SkipButton);
+        host.StepSeconds(5.05f);
+        Assert.True(card.IsCloseButtonShown);
+        Assert.Null(card.SkipButton);
+        card.CloseButton!.Press();
+        Assert.Equal([true], results);
+
+        var skipped = AdCard.Open(AdCardKind.Rewarded, AdCardContent.Rotation[1], 5f, results.Add);
+        host.StepSeconds(1f);
+        skipped.SkipButton!.Press();
+        Assert.Equal([true, false], results);
+
+        var inter = AdCard.Open(AdCardKind.Interstitial, AdCardContent.Rotation[2], 3f, results.Add);
+        host.Step();
+        Assert.Null(inter.SkipButton); // interstitials have no skip
     }
 
     [Fact]

@@ -8,14 +8,16 @@ public sealed class AchievementSystem : SceneInstance<AchievementSystem>
 {
     public const string PopUpView = "Top Popup Text";
 
+    /// <summary>Supplies the icon of the level-reached popup.</summary>
+    public NPCIconData? npcIconPopUp;
     public string[] popUpText = ["", ""];
     public AchievementClass[] achievements = [];
     bool canAddProgress;
     bool _loadedFromSave;
     Action? _saveStep;
 
-    /// <summary>Queues the level-reached popup (text per language) on <see cref="PopUpView"/>. The popup service fills it in.</summary>
-    public Action<AchievementSystem, string[]>? popUpHook;
+    /// <summary>Stand in for the popup service when set.</summary>
+    public Action<NPCIconData?, string[]>? popUpHook;
 
     public bool CanAddProgress { get => canAddProgress; set => canAddProgress = value; }
 
@@ -49,8 +51,14 @@ public sealed class AchievementSystem : SceneInstance<AchievementSystem>
         // Saturate rather than wrap: a wrapped counter would fall back to a few points.
         ulong after = ulong.MaxValue - before < addProgress ? ulong.MaxValue : before + addProgress;
         entry.currentProgress = after;
-        if (showPopUpOnAchieve && CrossesLevel(entry, before, after)) popUpHook?.Invoke(this, popUpText);
+        if (showPopUpOnAchieve && CrossesLevel(entry, before, after)) QueuePopUp();
         SetVisual(entry);
+    }
+
+    void QueuePopUp()
+    {
+        if (popUpHook != null) { popUpHook(npcIconPopUp, popUpText); return; }
+        PopupTextManager.Instance.AddTextToQueue(new PopupTextData(popUpText, npcIconPopUp?.iconNPC), PopUpView, BackgroundTemplate.None);
     }
 
     /// <summary>Whether some level lies above <paramref name="before"/> and at or below <paramref name="after"/>.</summary>

@@ -28,10 +28,10 @@ public sealed class MorvelundeAdsManager : Singleton<MorvelundeAdsManager>
     object? _rewardedInProgress;
     bool _activated;
 
-    /// <summary>Pauses and resumes the background music; the audio service fills them in.</summary>
+    /// <summary>Stand in for the audio service's music pause and resume when set (tests record the order with them).</summary>
     public Action? pauseBgmHook;
     public Action? resumeBgmHook;
-    /// <summary>Queues a popup (texts per language) on <see cref="FailPopUpView"/> without a background; the popup service fills it in.</summary>
+    /// <summary>Stand in for the popup service when set.</summary>
     public Action<string[]>? failPopupHook;
 
     public int CurrentInterstitialIndex => _currentInterstitialIndex;
@@ -67,7 +67,7 @@ public sealed class MorvelundeAdsManager : Singleton<MorvelundeAdsManager>
         _currentActionFail = new List<Action>();
         if (actionSuccess != null) _currentActionSuccess.Add(actionSuccess);
         if (actionFail != null) _currentActionFail.Add(actionFail);
-        pauseBgmHook?.Invoke();
+        PauseBgm();
 
         var provider = Provider;
         if (provider == null || !provider.IsRewardedReady)
@@ -91,14 +91,15 @@ public sealed class MorvelundeAdsManager : Singleton<MorvelundeAdsManager>
     void RewardedSucceeded(List<Action> success)
     {
         foreach (var a in success) a();
-        resumeBgmHook?.Invoke();
+        ResumeBgm();
     }
 
     void RewardedFailed(List<Action> fail)
     {
         foreach (var a in fail) a();
-        resumeBgmHook?.Invoke();
-        failPopupHook?.Invoke(TEXT_ADS_FAIL);
+        ResumeBgm();
+        if (failPopupHook != null) failPopupHook(TEXT_ADS_FAIL);
+        else PopupTextManager.Instance.AddTextToQueue(new PopupTextData(TEXT_ADS_FAIL), FailPopUpView, BackgroundTemplate.None);
     }
 
     public void ShowInterstitial(AdType adType, Action? onClose)
@@ -134,12 +135,22 @@ public sealed class MorvelundeAdsManager : Singleton<MorvelundeAdsManager>
                 return;
             }
             counter = 0;
-            pauseBgmHook?.Invoke();
+            PauseBgm();
             provider.ShowInterstitial(RunDone);
         }
     }
 
-    void ResumeBgm() => resumeBgmHook?.Invoke();
+    void PauseBgm()
+    {
+        if (pauseBgmHook != null) pauseBgmHook();
+        else AudioManager.Instance.PauseBGM();
+    }
+
+    void ResumeBgm()
+    {
+        if (resumeBgmHook != null) resumeBgmHook();
+        else AudioManager.Instance.ResumeBGM();
+    }
 
     protected override void OnApplicationResume() => OnApplicationResumed();
 
