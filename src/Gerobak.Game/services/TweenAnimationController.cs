@@ -70,10 +70,12 @@ public static class TweenAnimationController
         h.SetEase(data.Easing).SetRealTime(data.IgnoreTimeScale).AddElapsed(late);
 
         if (!data.ChangeBackToOrigValue) return;
-        Tweens.DelayedCall(MathF.Max(0f, data.Duration + RestoreGap - late), () => Restore(go, data, before), go, data.IgnoreTimeScale);
+        float wait = MathF.Max(0f, data.Duration + RestoreGap - late);
+        float restoreAt = Now(data.IgnoreTimeScale) + wait;
+        Tweens.DelayedCall(wait, () => Restore(go, data, before, Now(data.IgnoreTimeScale) - restoreAt), go, data.IgnoreTimeScale);
     }
 
-    static void Restore(SceneObject go, TweenAnimationData data, Vector3 before)
+    static void Restore(SceneObject go, TweenAnimationData data, Vector3 before, float late)
     {
         switch (data.AnimationTypeEnum)
         {
@@ -88,7 +90,7 @@ public static class TweenAnimationController
                 go.Transform.LocalScale = before;
                 break;
             case AnimationType.Alpha:
-                UiAnimTargets.AlphaTween(go, before.X, data.Duration).SetEase(data.Easing).SetRealTime(data.IgnoreTimeScale);
+                UiAnimTargets.AlphaTween(go, before.X, data.Duration).SetEase(data.Easing).SetRealTime(data.IgnoreTimeScale).AddElapsed(late);
                 break;
         }
     }
