@@ -12,6 +12,7 @@ public static class GameBoot
         GameScenes.Register(rt);
         AudioManagerTemplate.Register(rt);
         ServiceContent.Configure(rt);
+        MenuContent.Configure(rt);
         AudioHooks.Of(rt).PauseEvent = () => GameManager.HasInstance ? GameManager.Instance.onPaused : null;
     }
 

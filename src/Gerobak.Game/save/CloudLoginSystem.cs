@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Gerobak.Engine;
+using Gerobak.Engine.UI;
 
 namespace Gerobak.Game;
 
@@ -10,13 +11,11 @@ public sealed class CloudLoginSystem : SceneInstance<CloudLoginSystem>
     public LoggingInState logInState = LoggingInState.NotLoggingIn;
     public SceneObject? loginBtn;
     public SceneObject? loggedInIndicator;
-    public SceneObject? loginSuccessPopup;
-    public SceneObject? accountChangesDetectedPopup;
-    public SceneObject? loginDataExistsConfirmPopup;
-
-    /// <summary>The six values the data-exists popup shows, as last written.</summary>
-    public string cloudSaveTimestampText = "", localSaveTimestampText = "", localMoneyText = "", cloudMoneyText = "",
-        localRatingText = "", cloudRatingText = "";
+    public OpenClosePopUp? loginSuccessPopup;
+    public OpenClosePopUp? accountChangesDetectedPopup;
+    public OpenClosePopUp? loginDataExistsConfirmPopup;
+    public Label? cloudSaveTimestampText, localSaveTimestampText, localMoneyText, cloudMoneyText, localRatingText, cloudRatingText;
+    public string[] loginFailedPopUpText = ["Signing in did not go through. Try again later.", "Gagal masuk. Coba lagi nanti."];
 
     public int LoginFailedShown { get; private set; }
 
@@ -45,42 +44,50 @@ public sealed class CloudLoginSystem : SceneInstance<CloudLoginSystem>
     {
         if (!MainMenuScript.HasInstance) return;
         Save.ConfirmChooseCloudLogin();
+        if (logInState != LoggingInState.WaitingUserConfirmation) loginDataExistsConfirmPopup?.CloseMenu();
     }
 
     public void OnClickChooseLocalData()
     {
         if (!MainMenuScript.HasInstance) return;
         Save.ConfirmChooseLocalLogin();
+        if (logInState != LoggingInState.WaitingUserConfirmation) loginDataExistsConfirmPopup?.CloseMenu();
     }
 
     public void ShowLoginSuccessPopup()
     {
-        loginSuccessPopup?.SetActive(true);
+        loginSuccessPopup?.OpenMenu();
         RefreshButton();
     }
 
     public void ShowAccountChangesDetectedPopup()
     {
-        accountChangesDetectedPopup?.SetActive(true);
+        accountChangesDetectedPopup?.OpenMenu();
         RefreshButton();
     }
 
     public void ShowDataExistsConfirmPopup(string cloudSaveTimestamp, string localSaveTimestamp, int cloudMoney, int localMoney,
         float cloudRating, float localRating)
     {
-        cloudSaveTimestampText = cloudSaveTimestamp;
-        localSaveTimestampText = localSaveTimestamp;
-        cloudMoneyText = cloudMoney.ToString(CultureInfo.InvariantCulture);
-        localMoneyText = localMoney.ToString(CultureInfo.InvariantCulture);
-        cloudRatingText = cloudRating.ToString(CultureInfo.InvariantCulture);
-        localRatingText = localRating.ToString(CultureInfo.InvariantCulture);
-        loginDataExistsConfirmPopup?.SetActive(true);
+        Set(cloudSaveTimestampText, cloudSaveTimestamp);
+        Set(localSaveTimestampText, localSaveTimestamp);
+        Set(cloudMoneyText, cloudMoney.ToString(CultureInfo.InvariantCulture));
+        Set(localMoneyText, localMoney.ToString(CultureInfo.InvariantCulture));
+        Set(cloudRatingText, cloudRating.ToString(CultureInfo.InvariantCulture));
+        Set(localRatingText, localRating.ToString(CultureInfo.InvariantCulture));
+        loginDataExistsConfirmPopup?.OpenMenu();
+    }
+
+    static void Set(Label? label, string text)
+    {
+        if (label != null) label.Text = text;
     }
 
     /// <summary>Tells the player the sign-in did not go through.</summary>
     public void ShowLoginFailed()
     {
         LoginFailedShown++;
+        PopupTextManager.Instance.AddTextToQueue(new PopupTextData(loginFailedPopUpText), PopupTextManager.LEFT_POP_UP);
         RefreshButton();
     }
 

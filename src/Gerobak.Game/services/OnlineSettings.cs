@@ -12,6 +12,8 @@ public sealed class OnlineSettings
     public string connectivityProbeUrl = "https://connectivitycheck.gstatic.com/generate_204";
     /// <summary>The game's page in the store, opened by the update prompt.</summary>
     public string storePageUrl = "https://gerobak.example/store";
+    /// <summary>Pictures the login scene can download (http or https, PNG or JPEG).</summary>
+    public string[] pictureUrls = [];
     /// <summary>The local account the desktop cloud stand-in signs in with; empty for the system user.</summary>
     public string cloudAccount = "";
     /// <summary>Real seconds the desktop cloud stand-in takes for a synchronisation.</summary>

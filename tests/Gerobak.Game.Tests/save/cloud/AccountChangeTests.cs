@@ -45,7 +45,7 @@ public class AccountChangeTests
         Assert.True(m.isLoggedIn);
         Assert.False(m.HasPendingAccountChange);
         Assert.Equal("local:bob", Preferences.GetString(OfflineDataManager.CloudUserIdKey));
-        Assert.Equal(bobMoney >= 0, f.Login.accountChangesDetectedPopup!.ActiveSelf);
+        Assert.Equal(bobMoney >= 0, CloudFixture.Shown(f.Login.accountChangesDetectedPopup));
 
         // From now on this save goes to bob's cloud, and alice's copy stays as it was.
         m.SaveAllData(true, true, false);
@@ -65,7 +65,7 @@ public class AccountChangeTests
             var m = f.Start();
             f.Seconds(3f);
             Assert.Equal(LocalMoney, m.money);
-            Assert.False(f.Login.accountChangesDetectedPopup!.ActiveSelf);
+            Assert.False(CloudFixture.Shown(f.Login.accountChangesDetectedPopup));
         }
 
         using var fresh = new CloudFixture(account: "carol");
@@ -94,7 +94,7 @@ public class AccountChangeTests
         f.Cloud.SwitchAccount("bob");
         f.Seconds(2f);
         Assert.Equal(250.75f, m.money);
-        Assert.True(f.Login.accountChangesDetectedPopup!.ActiveSelf);
+        Assert.True(CloudFixture.Shown(f.Login.accountChangesDetectedPopup));
         Assert.Equal("local:bob", Preferences.GetString(OfflineDataManager.CloudUserIdKey));
     }
 

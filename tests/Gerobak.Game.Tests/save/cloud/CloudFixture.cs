@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Gerobak.Engine;
+using Gerobak.Game.Content;
 
 namespace Gerobak.Game.Tests.save.cloud;
 
@@ -17,34 +18,20 @@ public sealed class CloudFixture : IDisposable
         Save = new SaveFixture(dataPath);
         Cloud = new LocalCloudStore(Save.Runtime, Save.DataPath, account, SyncDelay, signInFails);
         Runtime.Services.Set<ICloudStore>(Cloud);
-        Runtime.Scenes.Register(Menu, _ =>
-        {
-            var o = new SceneObject("Menu");
-            o.AddComponent<MainMenuScript>();
-            var login = o.AddComponent<CloudLoginSystem>();
-            login.loginBtn = new SceneObject("Sign in");
-            login.loggedInIndicator = new SceneObject("Signed in");
-            login.loginSuccessPopup = Hidden("Success");
-            login.accountChangesDetectedPopup = Hidden("Account changed");
-            login.loginDataExistsConfirmPopup = Hidden("Data exists");
-        });
+        // The menu's real interface, without the town behind it.
+        MenuContent.Configure(Runtime);
+        Runtime.Scenes.Register(Menu, _ => MainMenuContent.Build(Play, null));
         Runtime.Scenes.Register(Play, _ => new SceneObject("Play"));
     }
 
-    static SceneObject Hidden(string name)
-    {
-        var o = new SceneObject(name);
-        o.SetActive(false);
-        return o;
-    }
+    public static bool Shown(OpenClosePopUp? popup) => popup != null && popup.Object.ActiveSelf;
 
     public SaveFixture Save { get; }
     public LocalCloudStore Cloud { get; }
     public Runtime Runtime => Save.Runtime;
     public HeadlessHost Host => Save.Host;
     public string DataPath => Save.DataPath;
-    public bool LoaderVisible { get; private set; }
-    public int LoaderShows { get; private set; }
+    public bool LoaderVisible => UIUtilityManager.HasInstance && UIUtilityManager.Instance.IsLoaderShown;
     public OfflineDataManager Manager => OfflineDataManager.Instance;
     public CloudLoginSystem Login => CloudLoginSystem.Instance;
 
@@ -53,11 +40,7 @@ public sealed class CloudFixture : IDisposable
     {
         Runtime.MakeCurrent();
         Runtime.Scenes.LoadScene(scene);
-        return Save.StartManager(m =>
-        {
-            m.showLoaderHook = () => { LoaderVisible = true; LoaderShows++; };
-            m.hideLoaderHook = () => LoaderVisible = false;
-        });
+        return Save.StartManager();
     }
 
     public void Seconds(float s) => Host.StepSeconds(s);

@@ -46,7 +46,7 @@ public class SignInFlowTests
         if (cloudMoney >= 0)
         {
             Assert.Equal(LoggingInState.WaitingUserConfirmation, f.Login.logInState);
-            Assert.True(f.Login.loginDataExistsConfirmPopup!.ActiveSelf, name);
+            Assert.True(CloudFixture.Shown(f.Login.loginDataExistsConfirmPopup), name);
             Assert.False(f.LoaderVisible, name);
             if (choice == Choice.Cloud) f.Login.OnClickChooseCloudData();
             else f.Login.OnClickChooseLocalData();
@@ -58,7 +58,7 @@ public class SignInFlowTests
         Assert.False(f.LoaderVisible, name);
         Assert.Equal(money, m.money);
         Assert.Equal(signedIn, m.isLoggedIn);
-        Assert.Equal(successPopup, f.Login.loginSuccessPopup!.ActiveSelf);
+        Assert.Equal(successPopup, CloudFixture.Shown(f.Login.loginSuccessPopup));
         Assert.Equal(!signedIn, f.Login.loginBtn!.ActiveSelf);
         Assert.Equal(signedIn, f.Login.loggedInIndicator!.ActiveSelf);
         var cloud = f.CloudCopy("alice");
@@ -111,12 +111,12 @@ public class SignInFlowTests
         f.Login.OnClickLogin();
         f.Seconds(0.6f);
         var login = f.Login;
-        Assert.Equal("01-02-2026", login.cloudSaveTimestampText);
-        Assert.Equal("15-03-2026", login.localSaveTimestampText); // not today (26-12-2026)
-        Assert.Equal("250", login.cloudMoneyText);
-        Assert.Equal("1000", login.localMoneyText);
-        Assert.Equal("4.5", login.cloudRatingText);
-        Assert.Equal("3.25", login.localRatingText);
+        Assert.Equal("01-02-2026", login.cloudSaveTimestampText!.Text);
+        Assert.Equal("15-03-2026", login.localSaveTimestampText!.Text); // not today (26-12-2026)
+        Assert.Equal("250", login.cloudMoneyText!.Text);
+        Assert.Equal("1000", login.localMoneyText!.Text);
+        Assert.Equal("4.5", login.cloudRatingText!.Text);
+        Assert.Equal("3.25", login.localRatingText!.Text);
     }
 
     [Fact]
