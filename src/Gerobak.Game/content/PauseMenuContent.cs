@@ -19,8 +19,8 @@ public static class PauseMenuContent
         canvas.AddComponent<PauseKey>();
         var t = canvas.Transform;
 
-        var pauseButton = UiKit.Rect("Pause Button", t, new Vector2(0, 1), new Vector2(0, 1), new Vector2(32, -32), new Vector2(200, 68));
-        UiKit.Button(pauseButton, "II  Pause", UiPalette.Panel, UiPalette.Cream, 28, "II  Jeda").OnClick.AddListener(() =>
+        var pauseButton = UiKit.Rect("Pause Button", t, new Vector2(0, 1), new Vector2(0, 1), new Vector2(32, -32), new Vector2(260, 68));
+        UiKit.Button(pauseButton, "II  Pause (Esc)", UiPalette.Panel, UiPalette.Cream, 28, "II  Jeda (Esc)").OnClick.AddListener(() =>
         {
             if (gm.IsFinishLoading && !gm.IsPaused) gm.PauseGame(true);
         });
