@@ -127,7 +127,7 @@ public static class DevContent
         {
             var r = RectTransform.Create("Item", p);
             var b = UiKit.Button(r, "", UiPalette.PanelLight, UiPalette.Cream, 22);
-            return (b, r.GetComponentInChildren<Label>()!);
+            return (b, r.GetComponentInChildren<Label>(true)!);
         };
         items.Object.SetActive(false);
         panel.Object.SetActive(false);
