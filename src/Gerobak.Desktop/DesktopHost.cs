@@ -83,6 +83,9 @@ public static class DesktopHost
             int targetFps = -1, frames = 0;
             bool captured = false;
             long stepTicks = 0, drawTicks = 0, begin = Stopwatch.GetTimestamp();
+            // Allocation count over the steady frames (after the first scene has settled).
+            const int SettleFrames = 30;
+            long allocStart = 0;
             while (!WindowShouldClose() && !rt.QuitRequested && !(o.Frames > 0 && frames >= o.Frames))
             {
                 if (rt.TargetFrameRate != targetFps) { targetFps = rt.TargetFrameRate; SetTargetFPS(Math.Max(0, targetFps)); }
@@ -103,6 +106,7 @@ public static class DesktopHost
                 EndDrawing();
                 stepTicks += t1 - t0;
                 drawTicks += t2 - t1;
+                if (frames == SettleFrames) allocStart = GC.GetAllocatedBytesForCurrentThread();
             }
 
             RunClosing(rt);
@@ -115,9 +119,12 @@ public static class DesktopHost
             }
             if (frames > 0)
             {
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - allocStart;
                 double ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / frames;
+                string alloc = frames > SettleFrames ? $", {(double)allocated / (frames - SettleFrames):F0} bytes allocated a frame" : "";
                 rt.Logger.Write(LogLevel.Info,
-                    $"{frames} frames, {ms(Stopwatch.GetTimestamp() - begin):F2} ms a frame (step {ms(stepTicks):F2} ms, draw {ms(drawTicks):F2} ms, {renderer.RenderersLastFrame} meshes in {renderer.DrawCallsLastFrame} draws)");
+                    $"{frames} frames, {ms(Stopwatch.GetTimestamp() - begin):F2} ms a frame (step {ms(stepTicks):F2} ms, draw {ms(drawTicks):F2} ms, " +
+                    $"{renderer.RenderersLastFrame} meshes in {renderer.DrawCallsLastFrame} draws{alloc})");
             }
             return 0;
         }

@@ -16,6 +16,12 @@ public static class Program
         if (options.ShowHelp) { Console.WriteLine(HostOptions.Usage); return 0; }
 
         string dataPath = DesktopDataFolder.Resolve(options.DataDir);
+        try { Directory.CreateDirectory(dataPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"gerobak: cannot use the data folder '{dataPath}': {e.Message}");
+            return 1;
+        }
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
             if (e.ExceptionObject is Exception ex) Crashed(dataPath, ex);
@@ -24,7 +30,6 @@ public static class Program
         HostLog? log = null;
         try
         {
-            Directory.CreateDirectory(dataPath);
             log = HostLog.Open(dataPath);
             return DesktopHost.Run(options, dataPath, log);
         }

@@ -44,6 +44,8 @@ public sealed class RaylibInput
         input.SetMousePosition(GetMousePosition(), accumulateDelta: false);
         input.AddMouseDelta(GetMouseDelta());
         input.AddWheel(GetMouseWheelMove());
+        // Raylib keeps no queue of mouse buttons: a click pressed and released between two polls is lost,
+        // so tools driving the window must hold a button for at least one frame.
         input.SetMouseButton(EngineMouse.Left, IsMouseButtonDown(RlMouse.Left));
         input.SetMouseButton(EngineMouse.Right, IsMouseButtonDown(RlMouse.Right));
         input.SetMouseButton(EngineMouse.Middle, IsMouseButtonDown(RlMouse.Middle));

@@ -44,6 +44,6 @@ public static class DrawSpace
     public static RlColor ToRaylib(Color c) => new(c.R8, c.G8, c.B8, c.A8);
     public static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 
-    /// <summary>A colour as authored (display values) turned into light intensity for the shader's linear maths.</summary>
-    public static Vector3 Linear(Color c) => new(MathF.Pow(MathF.Max(c.R, 0f), 2.2f), MathF.Pow(MathF.Max(c.G, 0f), 2.2f), MathF.Pow(MathF.Max(c.B, 0f), 2.2f));
+    /// <summary>A colour as authored (display values) turned into light intensity for the shader's linear maths (gamma 2, as the shader decodes).</summary>
+    public static Vector3 Linear(Color c) => new(c.R * c.R, c.G * c.G, c.B * c.B);
 }

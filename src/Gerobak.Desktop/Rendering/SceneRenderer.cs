@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Gerobak.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -29,44 +30,35 @@ public sealed class SceneRenderer : IDisposable
     readonly ShadowMap? _shadow;
     readonly List<GeometryBatch> _batches = new();
     readonly List<Single> _singles = new();
-    RlShader _lit, _depth;
+    RlShader _depth;
     RlMaterial _litMaterial, _depthMaterial;
     readonly RlTexture _white;
     readonly Vector3[] _pointPos = new Vector3[ShaderSources.MaxPointLights];
     readonly Vector3[] _pointColor = new Vector3[ShaderSources.MaxPointLights];
     readonly float[] _pointRange = new float[ShaderSources.MaxPointLights];
-    readonly int _locViewPos, _locSunDir, _locSunColor, _locAmbSky, _locAmbEquator, _locAmbGround, _locFogOn, _locFogColor,
-        _locFogRange, _locUnlit, _locEmission, _locPointCount, _locPointPos, _locPointColor, _locPointRange,
-        _locShadowOn, _locShadowTexel, _locLightVP, _locShadowOffset;
-    float _lastUnlit = -1f, _lastEmission = -1f;
-    bool _cullFront;
+    readonly LitProgram?[] _programs = new LitProgram?[8];
+    LitProgram _lit;
+    bool _cullFront, _shadowValid;
+    int _casterHash, _shadowSignature;
     long _frame;
 
     public SceneRenderer(Fonts fonts, bool shadows = true)
     {
         _fonts = fonts;
-        _lit = LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
-        if (!IsShaderValid(_lit)) throw new InvalidOperationException("The lit shader did not compile (GLSL 330 needed).");
+        // Every variant is compiled now, so a driver that rejects one fails at start rather than mid-game.
+        for (int f = 0; f < _programs.Length; f++) Program((LitFeatures)f);
+        _lit = Program(LitFeatures.Fog);
         _depth = LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
-        _locViewPos = Loc("viewPos"); _locSunDir = Loc("sunDir"); _locSunColor = Loc("sunColor");
-        _locAmbSky = Loc("ambSky"); _locAmbEquator = Loc("ambEquator"); _locAmbGround = Loc("ambGround");
-        _locFogOn = Loc("fogOn"); _locFogColor = Loc("fogColor"); _locFogRange = Loc("fogRange");
-        _locUnlit = Loc("unlit"); _locEmission = Loc("emission");
-        _locPointCount = Loc("pointCount"); _locPointPos = Loc("pointPos"); _locPointColor = Loc("pointColor"); _locPointRange = Loc("pointRange");
-        _locShadowOn = Loc("shadowOn"); _locShadowTexel = Loc("shadowTexel"); _locLightVP = Loc("lightVP"); _locShadowOffset = Loc("shadowNormalOffset");
         _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        unsafe
-        {
-            _lit.Locs[(int)ShaderLocationIndex.MapMetalness] = Loc("shadowMap");
-            _litMaterial = LoadMaterialDefault();
-            _litMaterial.Shader = _lit;
-            _depthMaterial = LoadMaterialDefault();
-            _depthMaterial.Shader = IsShaderValid(_depth) ? _depth : _lit;
-        }
-        _shadow = shadows && IsShaderValid(_depth) ? ShadowMap.TryCreate() : null;
+        _litMaterial = LoadMaterialDefault();
+        _litMaterial.Shader = _lit.Shader;
+        _depthMaterial = LoadMaterialDefault();
+        bool depthOk = IsShaderValid(_depth);
+        if (depthOk) _depthMaterial.Shader = _depth;
+        _shadow = shadows && depthOk ? ShadowMap.TryCreate() : null;
     }
 
-    int Loc(string name) => GetShaderLocation(_lit, name);
+    LitProgram Program(LitFeatures features) => _programs[(int)features] ??= LitProgram.Create(features);
 
     public bool ShadowsAvailable => _shadow != null;
     /// <summary>Draw calls of the last frame's main pass.</summary>
@@ -117,8 +109,16 @@ public sealed class SceneRenderer : IDisposable
             lightFrustum = Frustum.From(_shadow.LightViewProj);
         }
 
-        Gather(world.Renderers, in frustum, in lightFrustum, shadows);
-        if (shadows) DrawShadowMap();
+        int casters = Gather(world.Renderers, in frustum, in lightFrustum, shadows);
+        if (shadows)
+        {
+            // A still scene under a still sun casts the same shadows: keep last frame's map.
+            int signature = HashCode.Combine(_casterHash, casters, _shadow!.LightViewProj);
+            if (!_shadowValid || signature != _shadowSignature) DrawShadowMap();
+            _shadowSignature = signature;
+            _shadowValid = true;
+        }
+        else _shadowValid = false;
 
         ClearBackground(DrawSpace.ToRaylib(cam.ClearColor.WithAlpha(1f)));
         float pitch = MathF.Asin(Math.Clamp(-fwd.Y, -1f, 1f)) * MathUtil.Rad2Deg;
@@ -134,7 +134,11 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(px, py, pw, ph);
         Rlgl.EnableDepthTest();
 
-        SetFrameUniforms(world, settings, eye, sunDir, sunColor, shadows);
+        int points = CollectPointLights(world.Lights);
+        var features = (shadows ? LitFeatures.Shadows : 0) | (points > 0 ? LitFeatures.PointLights : 0) | (settings.Fog ? LitFeatures.Fog : 0);
+        _lit = Program(features);
+        _litMaterial.Shader = _lit.Shader;
+        SetFrameUniforms(settings, eye, sunDir, sunColor, points, shadows);
         DrawMainPass();
 
         RestoreCulling();
@@ -156,8 +160,11 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Culls the renderers and sorts the survivors into batches and single draws.</summary>
-    void Gather(List<MeshRenderer> renderers, in Frustum view, in Frustum light, bool shadows)
+    /// <returns>How many renderers cast into the shadow map; <see cref="_casterHash"/> sums up where they are.</returns>
+    int Gather(List<MeshRenderer> renderers, in Frustum view, in Frustum light, bool shadows)
     {
+        var casterHash = new HashCode();
+        int casters = 0;
         for (int i = 0; i < _batches.Count; i++) _batches[i].Clear();
         _singles.Clear();
         int count = 0;
@@ -178,6 +185,13 @@ public sealed class SceneRenderer : IDisposable
             bool casts = shadows && r.CastShadows && !material.Unlit && light.Intersects(centre, radius);
             if (!visible && !casts) continue;
             if (visible) count++;
+            if (casts)
+            {
+                casters++;
+                casterHash.Add(RuntimeHelpers.GetHashCode(mesh));
+                casterHash.Add(mesh.Version);
+                casterHash.Add(m);
+            }
 
             var color = r.EffectiveColor;
             if (color.A < 0.995f || mesh.Vertices.Length > BatchVertexLimit)
@@ -190,6 +204,7 @@ public sealed class SceneRenderer : IDisposable
             batch.Add(mesh, m, Matrix4x4.Transpose(inverse), DrawSpace.ToRaylib(color), m.GetDeterminant() < 0f);
         }
         RenderersLastFrame = count;
+        _casterHash = casterHash.ToHashCode();
 
         for (int i = _batches.Count - 1; i >= 0; i--)
         {
@@ -197,6 +212,7 @@ public sealed class SceneRenderer : IDisposable
             if (b.VertexCount > 0) { b.IdleFrames = 0; b.Upload(); continue; }
             if (++b.IdleFrames > BatchIdleFrames) { b.Dispose(); _batches.RemoveAt(i); }
         }
+        return casters;
     }
 
     GeometryBatch FindBatch(Engine.Texture2D? texture, bool unlit, float emission, bool casts, int vertices)
@@ -256,8 +272,9 @@ public sealed class SceneRenderer : IDisposable
     void SetSurface(bool unlit, float emission)
     {
         float u = unlit ? 1f : 0f;
-        if (u != _lastUnlit) { SetShaderValue(_lit, _locUnlit, u, ShaderUniformDataType.Float); _lastUnlit = u; }
-        if (emission != _lastEmission) { SetShaderValue(_lit, _locEmission, emission, ShaderUniformDataType.Float); _lastEmission = emission; }
+        var p = _lit;
+        if (u != p.LastUnlit) { SetShaderValue(p.Shader, p.Unlit, u, ShaderUniformDataType.Float); p.LastUnlit = u; }
+        if (emission != p.LastEmission) { SetShaderValue(p.Shader, p.Emission, emission, ShaderUniformDataType.Float); p.LastEmission = emission; }
     }
 
     unsafe void DrawSingle(MeshRenderer r, ref RlMaterial material, bool lit)
@@ -279,51 +296,53 @@ public sealed class SceneRenderer : IDisposable
         DrawMesh(gpu, material, DrawSpace.ToRaylib(world));
     }
 
-    unsafe void SetFrameUniforms(RenderWorld world, RenderSettings s, Vector3 eye, Vector3 sunDir, Vector3 sunColor, bool shadows)
+    /// <summary>Gathers the point lights (drawing space) into the uniform arrays; returns how many.</summary>
+    int CollectPointLights(List<Light> lights)
     {
-        SetShaderValue(_lit, _locViewPos, eye, ShaderUniformDataType.Vec3);
-        SetShaderValue(_lit, _locSunDir, sunDir, ShaderUniformDataType.Vec3);
-        SetShaderValue(_lit, _locSunColor, sunColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(_lit, _locAmbSky, DrawSpace.Linear(s.AmbientSky), ShaderUniformDataType.Vec3);
-        SetShaderValue(_lit, _locAmbEquator, DrawSpace.Linear(s.AmbientEquator), ShaderUniformDataType.Vec3);
-        SetShaderValue(_lit, _locAmbGround, DrawSpace.Linear(s.AmbientGround), ShaderUniformDataType.Vec3);
-        SetShaderValue(_lit, _locFogOn, s.Fog ? 1 : 0, ShaderUniformDataType.Int);
-        SetShaderValue(_lit, _locFogColor, DrawSpace.Rgb(s.FogColor), ShaderUniformDataType.Vec3);
-        SetShaderValue(_lit, _locFogRange, new Vector2(s.FogStart, s.FogEnd), ShaderUniformDataType.Vec2);
-
         int points = 0;
-        var lights = world.Lights;
         for (int i = 0; i < lights.Count && points < ShaderSources.MaxPointLights; i++)
         {
             var l = lights[i];
-            if (l.Kind != LightKind.Point || l.Range <= 0f) continue;
+            if (l.Kind != LightKind.Point || l.Range <= 0f || l.Intensity <= 0f) continue;
             _pointPos[points] = DrawSpace.Point(l.Transform.Position);
             _pointColor[points] = DrawSpace.Linear(l.Color) * l.Intensity;
             _pointRange[points] = l.Range;
             points++;
         }
-        SetShaderValue(_lit, _locPointCount, points, ShaderUniformDataType.Int);
+        return points;
+    }
+
+    unsafe void SetFrameUniforms(RenderSettings s, Vector3 eye, Vector3 sunDir, Vector3 sunColor, int points, bool shadows)
+    {
+        var p = _lit;
+        var sh = p.Shader;
+        SetShaderValue(sh, p.SunDir, sunDir, ShaderUniformDataType.Vec3);
+        SetShaderValue(sh, p.SunColor, sunColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(sh, p.AmbSky, DrawSpace.Linear(s.AmbientSky), ShaderUniformDataType.Vec3);
+        SetShaderValue(sh, p.AmbEquator, DrawSpace.Linear(s.AmbientEquator), ShaderUniformDataType.Vec3);
+        SetShaderValue(sh, p.AmbGround, DrawSpace.Linear(s.AmbientGround), ShaderUniformDataType.Vec3);
+        if (s.Fog)
+        {
+            SetShaderValue(sh, p.ViewPos, eye, ShaderUniformDataType.Vec3);
+            SetShaderValue(sh, p.FogColor, DrawSpace.Rgb(s.FogColor), ShaderUniformDataType.Vec3);
+            SetShaderValue(sh, p.FogRange, new Vector2(s.FogStart, s.FogEnd), ShaderUniformDataType.Vec2);
+        }
         if (points > 0)
         {
-            SetShaderValueV(_lit, _locPointPos, _pointPos.AsSpan(0, points), ShaderUniformDataType.Vec3, points);
-            SetShaderValueV(_lit, _locPointColor, _pointColor.AsSpan(0, points), ShaderUniformDataType.Vec3, points);
-            SetShaderValueV(_lit, _locPointRange, _pointRange.AsSpan(0, points), ShaderUniformDataType.Float, points);
+            SetShaderValue(sh, p.PointCount, points, ShaderUniformDataType.Int);
+            SetShaderValueV(sh, p.PointPos, _pointPos.AsSpan(0, points), ShaderUniformDataType.Vec3, points);
+            SetShaderValueV(sh, p.PointColor, _pointColor.AsSpan(0, points), ShaderUniformDataType.Vec3, points);
+            SetShaderValueV(sh, p.PointRange, _pointRange.AsSpan(0, points), ShaderUniformDataType.Float, points);
         }
-
-        SetShaderValue(_lit, _locShadowOn, shadows ? 1 : 0, ShaderUniformDataType.Int);
         ref var shadowSlot = ref _litMaterial.Maps[(int)MaterialMapIndex.Metalness];
         if (shadows)
         {
-            SetShaderValue(_lit, _locShadowTexel, _shadow!.TexelSize, ShaderUniformDataType.Float);
-            SetShaderValue(_lit, _locShadowOffset, ShadowMap.WorldTexel * 1.5f, ShaderUniformDataType.Float);
-            SetShaderValueMatrix(_lit, _locLightVP, DrawSpace.ToRaylib(_shadow.LightViewProj));
+            SetShaderValue(sh, p.ShadowTexel, _shadow!.TexelSize, ShaderUniformDataType.Float);
+            SetShaderValue(sh, p.ShadowOffset, ShadowMap.WorldTexel * 1.5f, ShaderUniformDataType.Float);
+            SetShaderValueMatrix(sh, p.LightVP, DrawSpace.ToRaylib(_shadow.LightViewProj));
             shadowSlot.Texture = _shadow.DepthTexture;
         }
-        else
-        {
-            SetShaderValueMatrix(_lit, _locLightVP, Matrix4x4.Identity);
-            shadowSlot.Texture = default;
-        }
+        else shadowSlot.Texture = default;
     }
 
     void RestoreCulling()
@@ -340,11 +359,11 @@ public sealed class SceneRenderer : IDisposable
         _shadow?.Dispose();
         unsafe
         {
-            // The materials share our shaders: free their map arrays here and each shader once.
+            // The materials only borrow our shaders: free their map arrays here and each shader once.
             MemFree(_litMaterial.Maps);
             MemFree(_depthMaterial.Maps);
         }
-        UnloadShader(_lit);
+        foreach (var p in _programs) p?.Dispose();
         if (IsShaderValid(_depth)) UnloadShader(_depth);
     }
 }

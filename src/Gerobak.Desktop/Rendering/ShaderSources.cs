@@ -14,12 +14,14 @@ static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        #ifdef SHADOWS
         uniform mat4 lightVP;
         uniform float shadowNormalOffset;
+        out vec4 fragLightPos;
+        #endif
         out vec3 fragPos;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
-        out vec4 fragLightPos;
         out vec4 fragColor;
         void main()
         {
@@ -28,95 +30,104 @@ static class ShaderSources
             fragPos = world.xyz;
             fragTexCoord = vertexTexCoord;
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            #ifdef SHADOWS
             // Looking the shadow map up a little off the surface keeps lit faces from shadowing themselves.
             fragLightPos = lightVP * vec4(world.xyz + fragNormal * shadowNormalOffset, 1.0);
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
+    /// <summary>Fragment stage; compiled with SHADOWS, POINT_LIGHTS and FOG defined as the frame needs,
+    /// since CPU renderers pay for every branch and loop even when a uniform switches it off.</summary>
     public const string LitFragment = """
         #version 330
         in vec3 fragPos;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
-        in vec4 fragLightPos;
         in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
-        uniform vec3 viewPos;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 ambSky;
         uniform vec3 ambEquator;
         uniform vec3 ambGround;
-        uniform int fogOn;
-        uniform vec3 fogColor;
-        uniform vec2 fogRange;
         uniform float unlit;
         uniform float emission;
+        #ifdef FOG
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        #endif
+        #ifdef POINT_LIGHTS
         uniform int pointCount;
         uniform vec3 pointPos[8];
         uniform vec3 pointColor[8];
         uniform float pointRange[8];
-        uniform int shadowOn;
+        #endif
+        #ifdef SHADOWS
+        in vec4 fragLightPos;
+        uniform sampler2D shadowMap;
         uniform float shadowTexel;
-        out vec4 finalColor;
 
-        float sunVisibility(vec3 n, float ndl)
+        float sunVisibility()
         {
             vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = 0.0015;
+            float z = p.z - 0.0015;
             float lit = 0.0;
             for (int x = -1; x <= 1; x++)
                 for (int y = -1; y <= 1; y++)
-                {
-                    float d = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r;
-                    lit += (p.z - bias > d) ? 0.0 : 1.0;
-                }
+                    lit += z > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
             return lit / 9.0;
         }
+        #endif
+        out vec4 finalColor;
 
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 color;
-            if (unlit > 0.5)
+            vec3 color = base.rgb;
+            if (unlit < 0.5)
             {
-                color = base.rgb;
-            }
-            else
-            {
-                // Light in linear space; the light colours arrive linear already.
-                vec3 albedo = pow(base.rgb, vec3(2.2));
+                // Light in (roughly) linear space: gamma 2 is close enough and cheap. Light colours arrive linear.
+                vec3 albedo = base.rgb * base.rgb;
                 vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
                 vec3 ambient = n.y >= 0.0 ? mix(ambEquator, ambSky, n.y) : mix(ambEquator, ambGround, -n.y);
                 float ndl = max(dot(n, -sunDir), 0.0);
-                float vis = (shadowOn == 1 && ndl > 0.0) ? sunVisibility(n, ndl) : 1.0;
-                vec3 light = ambient + sunColor * ndl * vis;
-                for (int i = 0; i < 8; i++)
+                #ifdef SHADOWS
+                if (ndl > 0.0) ndl *= sunVisibility();
+                #endif
+                vec3 light = ambient + sunColor * ndl;
+                #ifdef POINT_LIGHTS
+                for (int i = 0; i < pointCount; i++)
                 {
-                    if (i >= pointCount) break;
                     vec3 d = pointPos[i] - fragPos;
                     float dist = length(d);
                     float k = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
                     light += pointColor[i] * (k * k) * max(dot(n, d / max(dist, 0.0001)), 0.0);
                 }
+                #endif
                 vec3 lit = albedo * (light + vec3(emission));
                 // A soft shoulder keeps bright sunlit faces from burning out to white.
                 lit = lit / (1.0 + max(lit - 0.8, 0.0) * 1.25);
-                color = pow(lit, vec3(1.0 / 2.2));
+                color = sqrt(lit);
             }
-            if (fogOn == 1)
-            {
-                float f = clamp((length(viewPos - fragPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-                color = mix(color, fogColor, f);
-            }
+            #ifdef FOG
+            float f = clamp((length(viewPos - fragPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            color = mix(color, fogColor, f);
+            #endif
             finalColor = vec4(color, base.a);
         }
         """;
+
+    /// <summary>Puts <paramref name="defines"/> right after the #version line.</summary>
+    public static string WithDefines(string source, string defines)
+    {
+        int eol = source.IndexOf('\n');
+        return source[..(eol + 1)] + defines + source[(eol + 1)..];
+    }
 
     public const string DepthVertex = """
         #version 330

@@ -1,0 +1,63 @@
+namespace Gerobak.Smoke.Tests;
+
+/// <summary>Runs the real executable in a window for a few frames and looks at the picture it drew.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    readonly string _dir = Directory.CreateTempSubdirectory("gerobak-smoke-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    [DisplayTheory]
+    [InlineData("MainMenu")]
+    [InlineData("Game")]
+    public void Scene_draws_sky_over_ground(string scene)
+    {
+        string shot = Path.Combine(_dir, "shots", scene + ".png");
+        string data = Path.Combine(_dir, "data");
+        var r = DesktopProcess.Run("--frames", "90", "--screenshot", shot, "--data-dir", data, "--scene", scene, "--seed", "7");
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.DoesNotContain(" error: ", r.Stderr);
+        Assert.True(File.Exists(Path.Combine(data, "logs", "gerobak.log")), "no log file in the data folder");
+        Assert.Empty(Directory.GetFiles(Path.Combine(data, "logs"), "crash-*"));
+        Assert.True(File.Exists(shot), $"no screenshot written\n{r.Stderr}");
+
+        var png = Png.Read(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+
+        var colours = new HashSet<int>();
+        for (int y = 0; y < png.Height; y += 4)
+            for (int x = 0; x < png.Width; x += 4)
+            {
+                int i = (y * png.Width + x) * 4;
+                colours.Add(png.Pixels[i] << 16 | png.Pixels[i + 1] << 8 | png.Pixels[i + 2]);
+            }
+        Assert.True(colours.Count > 200, $"only {colours.Count} colours: the frame looks flat");
+
+        var sky = Mean(png, 0, png.Height / 8);
+        var ground = Mean(png, png.Height * 7 / 8, png.Height);
+        Assert.True(sky.B > sky.R + 0.1f && Luma(sky) > 0.45f, $"top band is not sky-like: {sky}");
+        Assert.True(Distance(sky, ground) > 0.25f && ground.B < sky.B - 0.15f, $"bottom band {ground} does not differ from the sky {sky}");
+    }
+
+    static (float R, float G, float B) Mean(Png png, int y0, int y1)
+    {
+        double r = 0, g = 0, b = 0;
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = 0; x < png.Width; x++)
+            {
+                var p = png.Pixel(x, y);
+                r += p.R; g += p.G; b += p.B; n++;
+            }
+        return ((float)(r / n), (float)(g / n), (float)(b / n));
+    }
+
+    static float Luma((float R, float G, float B) c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+
+    static float Distance((float R, float G, float B) a, (float R, float G, float B) b) =>
+        MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
+}
