@@ -21,7 +21,9 @@ public static class DevContent
     {
         var size = new Vector2(1240, 640);
         var (popup, window) = MenuKit.Popup("Developer Data", parent, size);
-        DevButton(parent, "Developer", new Vector2(1, 1), new Vector2(-40, -40), "Developer").OnClick.AddListener(popup.OpenMenu);
+        var open = DevButton(parent, "Developer", new Vector2(1, 1), new Vector2(-40, -40), "Developer");
+        open.OnClick.AddListener(popup.OpenMenu);
+        open.Transform.SetSiblingIndex(0); // under every panel, so the popups cover it
         MenuKit.Title(window, "Developer data", "Data pengembang", size.X);
 
         var data = popup.AddComponent<PlayerDataManager>();

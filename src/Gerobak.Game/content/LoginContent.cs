@@ -30,8 +30,8 @@ public static class LoginContent
         scene.languageEN = en;
         scene.languageID = id;
 
-        var size = new Vector2(1500, 720);
-        var card = UiKit.Rect("Account", t, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -60), size);
+        var size = new Vector2(1500, 680);
+        var card = UiKit.Rect("Account", t, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -30), size);
         var bg = card.AddComponent<Image>();
         bg.Color = Color.White;
         bg.Sprite = UiKit.BakedPanel((int)size.X, (int)size.Y, 34, UiPalette.Panel, UiPalette.Border, 3);

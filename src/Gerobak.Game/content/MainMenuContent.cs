@@ -66,7 +66,7 @@ public static class MainMenuContent
         menu.saveNotice = [Notice(t, "Save Notice", new Vector2(-40, 96),
             "Your game saves on this device by itself. Sign in to keep a copy in the cloud.",
             "Permainanmu tersimpan otomatis di perangkat ini. Masuk untuk menyimpan salinan di cloud.", menu.CloseSaveNotice)];
-        menu.noticeTooManyItems = [Notice(t, "Too Many Items Notice", new Vector2(-40, 420),
+        menu.noticeTooManyItems = [Notice(t, "Too Many Items Notice", new Vector2(-40, 356),
             "You have placed a great many items. The town may run slowly; think about selling some.",
             "Barang yang kamu pasang sangat banyak. Kota bisa jadi lambat; pertimbangkan menjual sebagian.", menu.CloseTooManyItemsNotice)];
 
@@ -82,14 +82,14 @@ public static class MainMenuContent
     /// <summary>A card at the right edge that opens with a pop and closes with its button.</summary>
     static AnimationOpenClose Notice(Transform parent, string name, Vector2 position, string english, string indonesian, Action onClose)
     {
-        var size = new Vector2(640, 290);
+        var size = new Vector2(640, 236);
         var card = UiKit.Rect(name, parent, new Vector2(1, 0), new Vector2(1, 0), position, size);
         var bg = card.AddComponent<Image>();
         bg.Color = Color.White;
         bg.Sprite = UiKit.BakedPanel((int)size.X, (int)size.Y, 28, UiPalette.Panel, UiPalette.Border, 3);
-        var text = UiKit.Rect("Text", card.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(36, -30), new Vector2(568, 150));
+        var text = UiKit.Rect("Text", card.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(36, -28), new Vector2(568, 100));
         MenuKit.Paragraph(text, english, indonesian, 30);
-        var ok = UiKit.Rect("OK", card.Transform, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-32, 28), new Vector2(200, 76));
+        var ok = UiKit.Rect("OK", card.Transform, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-32, 24), new Vector2(200, 76));
         MenuKit.Button(ok, "OK", "OK", primary: true).OnClick.AddListener(onClose);
         var anim = card.AddComponent<AnimationOpenClose>();
         anim.AnimOpen = UiKit.Anim(AnimationType.Scale, new Vector3(0.85f), Vector3.One, 0.25f, (int)Ease.OutBack, realTime: true);

@@ -64,16 +64,30 @@ public static class MenuKit
         UiKit.Button(r, english, primary ? UiPalette.Accent : UiPalette.PanelLight, primary ? UiPalette.Panel : UiPalette.Cream, fontSize, indonesian);
 
     /// <summary>A horizontal slider filling <paramref name="r"/>: a track, a fill and a round handle.</summary>
-    public static Slider Slider(RectTransform r, float min, float max, bool wholeNumbers = false, SliderDirection direction = SliderDirection.LeftToRight)
+    /// <param name="ticks">Marks the whole steps on the track instead of filling it up to the handle.</param>
+    public static Slider Slider(RectTransform r, float min, float max, bool wholeNumbers = false, SliderDirection direction = SliderDirection.LeftToRight, bool ticks = false)
     {
         var trackRect = UiKit.Rect("Track", r.Transform, new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(0, 16));
         trackRect.AnchorMax = new Vector2(1, 0.5f);
         trackRect.SizeDelta = new Vector2(0, 16);
         var track = UiKit.Panel(trackRect, UiPalette.PanelLight, 8);
 
-        var fillArea = UiKit.Stretch("Fill Area", trackRect.Transform);
-        var fill = UiKit.Stretch("Fill", fillArea.Transform);
-        UiKit.Panel(fill, UiPalette.Accent, 8).RaycastTarget = false;
+        RectTransform? fill = null;
+        if (ticks)
+        {
+            int steps = Math.Max(1, (int)MathF.Round(max - min));
+            for (int i = 0; i <= steps; i++)
+            {
+                var tick = UiKit.Rect("Tick", trackRect.Transform, new Vector2(i / (float)steps, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(26, 26));
+                UiKit.Panel(tick, UiPalette.CreamDim, 13).RaycastTarget = false;
+            }
+        }
+        else
+        {
+            var fillArea = UiKit.Stretch("Fill Area", trackRect.Transform);
+            fill = UiKit.Stretch("Fill", fillArea.Transform);
+            UiKit.Panel(fill, UiPalette.Accent, 8).RaycastTarget = false;
+        }
 
         var handleArea = UiKit.Stretch("Handle Area", trackRect.Transform);
         var handle = UiKit.Rect("Handle", handleArea.Transform, new Vector2(0, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(44, 28)); // the slider stretches it over the track's height

@@ -46,7 +46,7 @@ public static class PauseMenuContent
         }
         Item("Resume", "Resume", "Lanjut", true, menu.Resume);
         Item("Settings", "Settings", "Pengaturan", false, menu.OpenSettings);
-        Item("Guidebook", "Guidebook", "Buku panduan", false, menu.OpenGuidebook);
+        if (guidebook != null) Item("Guidebook", "Guidebook", "Buku panduan", false, menu.OpenGuidebook);
         Item("Main Menu", "Main menu", "Menu utama", false, menu.GoToMainMenu);
         Item("Quit", "Save and quit", "Simpan dan keluar", false, menu.QuitGame);
 

@@ -40,7 +40,7 @@ public static class SettingsContent
         y -= RowStep;
         // 0 is the highest tier, so the slider runs from right to left: low on the left, high on the right.
         s.graphicQualitySlider = SliderRow(window, "Graphics", "Grafis", y, 0f, 2f, true, null, null, s.SetGraphicQuality, SliderDirection.RightToLeft);
-        var tierRect = UiKit.Rect("Tier Name", window.Transform, new Vector2(0, 1), new Vector2(0, 0.5f), new Vector2(960, y), new Vector2(160, 60));
+        var tierRect = UiKit.Rect("Tier Name", window.Transform, new Vector2(0, 1), new Vector2(0, 0.5f), new Vector2(960, y), new Vector2(180, 60));
         s.graphicQualityName = UiKit.Text2(tierRect, "Low", "Rendah", 30, UiPalette.Cream, TextAnchor.MiddleLeft, bold: true);
         y -= RowStep;
 
@@ -77,9 +77,9 @@ public static class SettingsContent
             MenuKit.StepButton(row.Transform, "Minus", "–", Vector2.Zero).OnClick.AddListener(() => step(false));
             MenuKit.StepButton(row.Transform, "Plus", "+", new Vector2(484, 0)).OnClick.AddListener(() => step(true));
         }
-        var track = UiKit.Rect("Slider", row.Transform, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(step != null ? 92 : 0, 0),
-            new Vector2(step != null ? 364 : 556, 60));
-        var slider = MenuKit.Slider(track, min, max, whole, direction);
+        // Every track lines up with the others, with or without step buttons beside it.
+        var track = UiKit.Rect("Slider", row.Transform, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(92, 0), new Vector2(364, 60));
+        var slider = MenuKit.Slider(track, min, max, whole, direction, ticks: whole);
         slider.OnValueChanged.AddListener(onChange);
         if (format != null)
         {

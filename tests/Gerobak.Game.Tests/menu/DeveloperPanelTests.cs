@@ -127,6 +127,12 @@ public class DeveloperPanelTests
         using var __ = f;
         var text = f.Find($"{Data}/Debug Text/Text").GetComponent<Label>()!.Text;
         Assert.Equal("DEBUG\r\nAuto SignIn Method = 0\r\nEmail = budi@contoh.id\r\n", text);
+        // The line ends are kept as written but never drawn as characters.
+        f.Host.Step();
+        var drawn = new List<string>();
+        foreach (var c in UISystem.Of(f.Runtime).DrawList.Commands) if (c.Kind == UIDrawKind.Text) drawn.Add(c.Text ?? "");
+        Assert.Contains("Email = budi@contoh.id", drawn);
+        Assert.DoesNotContain(drawn, t => t.Contains('\r'));
     }
 
     [Fact]
