@@ -17,7 +17,7 @@ public sealed class OnlineSettings
     /// <summary>The local account the desktop cloud stand-in signs in with; empty for the system user.</summary>
     public string cloudAccount = "";
     /// <summary>Real seconds the desktop cloud stand-in takes for a synchronisation.</summary>
-    public float cloudSyncDelay = 0.5f;
+    public float cloudSyncDelay = 0.3f;
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "data", FileName);
 
