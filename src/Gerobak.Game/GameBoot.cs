@@ -14,6 +14,7 @@ public static class GameBoot
         UiTemplates.Register(rt);
         UiServices.Connect(rt);
         ServiceContent.Configure(rt);
+        MenuContent.Configure(rt);
         AudioHooks.Of(rt).PauseEvent = () => GameManager.HasInstance ? GameManager.Instance.onPaused : null;
     }
 

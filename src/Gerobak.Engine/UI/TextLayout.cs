@@ -28,7 +28,8 @@ internal sealed class TextLayout
             {
                 _run[i] = r;
                 char c = run.Text[k];
-                _w[i] = c == '\n' ? 0f : m.MeasureWidth(run.Text.AsSpan(k, 1), run.Size, run.Bold);
+                // A carriage return (of a "\r\n" line end) takes no room and is never drawn.
+                _w[i] = c is '\n' or '\r' ? 0f : m.MeasureWidth(run.Text.AsSpan(k, 1), run.Size, run.Bold);
             }
         }
         bool doWrap = wrap && maxWidth > 0 && !float.IsInfinity(maxWidth);
@@ -88,7 +89,7 @@ internal sealed class TextLayout
         {
             _x[k] = x; _line[k] = li;
             x += _w[k];
-            if (Plain[k] != ' ') width = x;
+            if (Plain[k] is not (' ' or '\r')) width = x;
             float h = m.LineHeight(runs[_run[k]].Size);
             if (h > height) height = h;
         }
@@ -101,9 +102,9 @@ internal sealed class TextLayout
             int b = a + 1;
             while (b < end && _run[b] == _run[a]) b++;
             int e = b;
-            while (e > a && Plain[e - 1] == ' ') e--;
+            while (e > a && Plain[e - 1] is ' ' or '\r') e--;
             int s = a;
-            while (s < e && Plain[s] == ' ') s++;
+            while (s < e && Plain[s] is ' ' or '\r') s++;
             if (e > s) Pieces.Add(new Piece { Text = s == 0 && e == Plain.Length ? Plain : Plain.Substring(s, e - s), Run = _run[a], Line = li, X = _x[s] });
             a = b;
         }

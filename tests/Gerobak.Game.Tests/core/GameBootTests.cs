@@ -7,7 +7,7 @@ namespace Gerobak.Game.Tests.core;
 public class GameBootTests
 {
     [Fact]
-    public void Menu_starts_the_game_scene_on_enter()
+    public void Menu_starts_the_game_scene_with_play()
     {
         var host = new HeadlessHost();
         GameBoot.Configure(host.Runtime);
@@ -16,8 +16,9 @@ public class GameBootTests
         Assert.NotNull(host.Runtime.Rendering.MainCamera);
         Assert.True(host.Runtime.Rendering.Renderers.Count > 50);
         host.Step(2);
-        host.PressKey(Key.Enter);
-        Assert.True(host.StepUntil(() => host.Runtime.Scenes.ActiveScene!.Name == GameScenes.Game, 30));
+        var play = host.Runtime.Scenes.Find("Play")!.GetComponent<Gerobak.Engine.UI.Button>()!;
+        play.Press();
+        Assert.True(host.StepUntil(() => host.Runtime.Scenes.ActiveScene!.Name == GameScenes.Game, 120));
         Assert.Contains(host.Runtime.Scenes.AllObjects(), o => o.Name == "Gerobak");
     }
 

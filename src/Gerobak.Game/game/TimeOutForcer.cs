@@ -1,0 +1,23 @@
+using Gerobak.Engine;
+
+namespace Gerobak.Game;
+
+/// <summary>Shows the login screen's no-connection panel when its count runs out, then switches itself off
+/// (so enabling it again starts a new count).</summary>
+public sealed class TimeOutForcer : SceneInstance<TimeOutForcer>
+{
+    public float timeBeforeForceClose = 15f;
+    public float counter;
+
+    protected override void OnEnable() => counter = timeBeforeForceClose;
+
+    protected override void OnStart() => counter = timeBeforeForceClose;
+
+    protected override void OnUpdate()
+    {
+        counter -= Time.Delta;
+        if (counter > 0f) return;
+        if (LoginUIManager.HasInstance) LoginUIManager.Instance.noInetPanel?.SetActive(true);
+        Object.SetActive(false);
+    }
+}
