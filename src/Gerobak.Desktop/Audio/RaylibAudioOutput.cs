@@ -13,7 +13,6 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     readonly AudioSystem _system;
     readonly int _subFrames;
-    readonly bool _ownsDevice;
     readonly float[] _queue;   // interleaved stereo ring
     readonly float[] _block;
     int _head, _count;          // in samples
@@ -32,11 +31,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         _queue = new float[_subFrames * 2 * 8];
         _block = new float[_subFrames * 2];
 
-        if (!Raylib.IsAudioDeviceReady())
-        {
-            Raylib.InitAudioDevice();
-            _ownsDevice = true;
-        }
+        // The host opens the device (and says once when there is none); without it the mix is drained silently.
         if (Raylib.IsAudioDeviceReady())
         {
             Raylib.SetAudioStreamBufferSizeDefault(_subFrames);
@@ -44,7 +39,6 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             _ready = Raylib.IsAudioStreamValid(_stream);
             if (_ready) Raylib.PlayAudioStream(_stream);
         }
-        if (!_ready) Log.Warning("Audio: no sound device is available; the game runs silent.");
         system.Output = this;
     }
 
@@ -119,6 +113,5 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             Raylib.UnloadAudioStream(_stream);
             _ready = false;
         }
-        if (_ownsDevice && Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
     }
 }

@@ -132,10 +132,10 @@ public static class GameManagerContent
 
     static void BuildClockLabel(Transform parent)
     {
-        // Top left, clear of the currency display that opens at the top right.
+        // Top centre: the pause button sits at the top left and the currency display opens at the top right.
         var canvas = Group("Clock Canvas", parent);
         UiKit.ScreenCanvas(canvas, 90);
-        var panel = UiKit.Rect("Clock", canvas.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(32, -32), new Vector2(190, 72));
+        var panel = UiKit.Rect("Clock", canvas.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(190, 72));
         UiKit.Panel(panel, UiPalette.Panel, 36).RaycastTarget = false;
         var textRect = UiKit.Stretch("Time", panel.Transform);
         var label = UiKit.Text(textRect, "", 40, UiPalette.Cream, Gerobak.Engine.UI.TextAnchor.MiddleCenter, bold: true);
