@@ -70,6 +70,17 @@ public static class MainMenuContent
             "You have placed a great many items. The town may run slowly; think about selling some.",
             "Barang yang kamu pasang sangat banyak. Kota bisa jadi lambat; pertimbangkan menjual sebagian.", menu.CloseTooManyItemsNotice)];
 
+        // Playing without the cloud store (none configured, or it cannot be reached): say so once per visit.
+        var offline = Notice(t, "Offline Announcement", new Vector2(-40, 616),
+            "Playing offline: your progress is kept on this device. Cloud saves come back when the cloud can be reached.",
+            "Bermain offline: progresmu tersimpan di perangkat ini. Simpan di cloud kembali saat cloud bisa dijangkau.", menu.ClosePopupAnnouncementOffline);
+        menu.popupAnnouncementOffline = offline.Object;
+        if (!(Runtime.Current.Services.Get<ICloudStore>()?.IsAvailable ?? false))
+        {
+            offline.Object.SetActive(true);
+            offline.Object.Transform.LocalScale = Vector3.One;
+        }
+
         // ---- panels (later siblings draw on top) -------------------------------------------------------------
         menu.settings = SettingsContent.Build(t, camera);
         BuildConfirmation(t, menu);

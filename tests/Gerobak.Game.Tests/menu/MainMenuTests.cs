@@ -45,6 +45,23 @@ public class MainMenuTests
         Assert.Equal(shown, f.Exists("Main Menu/Too Many Items Notice"));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_offline_announcement_shows_without_a_reachable_cloud_and_closes(bool cloudAvailable, bool shown)
+    {
+        using var f = new MenuFixture(cloud: new save.FakeCloudStore { IsAvailable = cloudAvailable });
+        f.Runtime.MakeCurrent();
+        Preferences.SetString(OfflineDataManager.LocalSaveKey, PlainJson.Serialize(new PlayerData_Storage { money = 1 })); // a local save: start-up needs no cloud answer
+        f.Boot();
+        f.Seconds(0.5f);
+        Assert.Equal(shown, f.Exists("Main Menu/Offline Announcement"));
+        if (!shown) return;
+        f.Click("Main Menu/Offline Announcement/OK");
+        f.Seconds(0.2f);
+        Assert.False(f.Exists("Main Menu/Offline Announcement"));
+    }
+
     [Fact]
     public void The_menu_shows_the_version_restores_time_and_plays_its_music()
     {
