@@ -19,9 +19,6 @@ public static class DesktopHost
     /// </summary>
     public static event Action<Runtime>? OnClosing;
 
-    /// <summary>The text service of the open window (null before the window opens and after it closes).</summary>
-    public static Fonts? Fonts { get; private set; }
-
     public static string Version { get; } =
         typeof(DesktopHost).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
 
@@ -73,13 +70,11 @@ public static class DesktopHost
         // Without a device the output still drains the mix, so playback positions advance as they would.
         var audioOutput = new RaylibAudioOutput(AudioSystem.Of(rt));
 
-        Fonts? fonts = null;
         SceneRenderer? renderer = null;
         try
         {
             UiRenderer.InstallMeasurer(rt);
-            fonts = Fonts = Rendering.Fonts.Load(msg => rt.Logger.Write(LogLevel.Warning, msg));
-            renderer = new SceneRenderer(fonts);
+            renderer = new SceneRenderer();
             if (!renderer.ShadowsAvailable) rt.Logger.Write(LogLevel.Warning, "Shadow maps are not supported by this GL driver: drawing without shadows.");
             var input = new RaylibInput();
             GameBoot.Start(rt, o.Scene);
@@ -144,8 +139,6 @@ public static class DesktopHost
         finally
         {
             renderer?.Dispose();
-            fonts?.Dispose();
-            Fonts = null;
             UiRenderer.Unload();
             audioOutput.Dispose();
             if (audio) CloseAudioDevice();

@@ -24,7 +24,6 @@ public sealed class SceneRenderer : IDisposable
 
     struct Single { public MeshRenderer Renderer; public bool Visible, Casts; }
 
-    readonly Fonts _fonts;
     readonly GpuMeshCache _meshes = new();
     readonly GpuTextureCache _textures = new();
     readonly ShadowMap? _shadow;
@@ -42,9 +41,8 @@ public sealed class SceneRenderer : IDisposable
     int _casterHash, _shadowSignature;
     long _frame;
 
-    public SceneRenderer(Fonts fonts, bool shadows = true)
+    public SceneRenderer(bool shadows = true)
     {
-        _fonts = fonts;
         // Every variant is compiled now, so a driver that rejects one fails at start rather than mid-game.
         for (int f = 0; f < _programs.Length; f++) Program((LitFeatures)f);
         _lit = Program(LitFeatures.Fog);
@@ -76,7 +74,6 @@ public sealed class SceneRenderer : IDisposable
         if (cam == null)
         {
             ClearBackground(new Raylib_cs.Color(16, 16, 20, 255));
-            LabelPainter.Draw(world.Labels, _fonts, screenW, screenH);
             return;
         }
 
@@ -150,7 +147,6 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, renderW, renderH);
         Rlgl.DisableDepthTest();
 
-        LabelPainter.Draw(world.Labels, _fonts, screenW, screenH);
 
         if (_frame % TrimEvery == 0)
         {

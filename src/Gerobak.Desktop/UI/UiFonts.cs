@@ -54,6 +54,7 @@ public static class UiFonts
         {
             Regular = Bold = Italic = Raylib.GetFontDefault();
             IsTrueType = false;
+            Engine.Log.Warning("DejaVu Sans not found (install fonts-dejavu-core): using Raylib's built-in font.");
         }
         Loaded = true;
     }
@@ -95,7 +96,7 @@ public static class UiFonts
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 256; c++) list.Add(c);
         // punctuation and symbols the game's texts use
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2715, 0x2605]);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2713, 0x2715, 0x2605]);
         return list.ToArray();
     }
 }

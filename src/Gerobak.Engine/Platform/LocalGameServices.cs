@@ -110,11 +110,25 @@ public sealed class LocalGameServices : IGameServices
     {
         var rt = _runtime;
         var toast = new SceneObject("Achievement Toast");
-        var label = toast.AddComponent<ScreenLabel>();
+        var canvas = toast.AddComponent<UI.Canvas>();
+        canvas.SortOrder = 31000;
+        canvas.ReferenceResolution = new Vector2(1920, 1080);
+        var panel = UI.RectTransform.Create("Panel", toast.Transform);
+        panel.AnchorMin = panel.AnchorMax = panel.Pivot = new Vector2(0.5f, 1f);
+        panel.AnchoredPosition = new Vector2(0, -110);
+        panel.SizeDelta = new Vector2(760, 84);
+        var bg = panel.AddComponent<UI.Image>();
+        bg.Color = Color.FromBytes(40, 30, 24, 235);
+        bg.Sprite = new Sprite("Toast", null, 42f);
+        bg.RaycastTarget = false;
+        var text = UI.RectTransform.Create("Text", panel.Transform).StretchToParent();
+        var label = text.AddComponent<UI.Label>();
         label.Text = "Achievement unlocked: " + achievementId;
-        label.Anchor = new Vector2(0.5f, 0.08f);
-        label.Size = 28f;
+        label.FontSize = 34f;
+        label.Bold = true;
         label.Color = Color.FromBytes(255, 228, 140);
+        label.Alignment = UI.TextAnchor.MiddleCenter;
+        label.RaycastTarget = false;
         toast.MarkPersistent();
         rt.Delayed.Schedule(ToastSeconds, () => SceneObject.Destroy(toast), realTime: true);
     }

@@ -8,7 +8,6 @@ public sealed class RenderWorld
     public List<MeshRenderer> Renderers { get; } = new();
     public List<Camera> Cameras { get; } = new();
     public List<Light> Lights { get; } = new();
-    public List<ScreenLabel> Labels { get; } = new();
     public RenderSettings Settings { get; set; } = new();
 
     /// <summary>The enabled camera with the highest priority (the latest enabled wins ties).</summary>

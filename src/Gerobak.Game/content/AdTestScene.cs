@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gerobak.Engine;
+using Gerobak.Engine.UI;
 
 namespace Gerobak.Game.Content;
 
@@ -9,7 +10,7 @@ public sealed class AdTestScene : Component
 {
     public const string SceneName = "AdTest";
 
-    ScreenLabel? _status;
+    Label? _status;
     string _last = "-";
 
     public static void Register(Runtime rt) => rt.Scenes.Register(SceneName, _ =>
@@ -22,18 +23,18 @@ public sealed class AdTestScene : Component
 
     protected override void OnCreate()
     {
-        var help = new SceneObject("Help");
-        help.Transform.SetParent(Transform, false);
-        var l = help.AddComponent<ScreenLabel>();
-        l.Text = "R rewarded   I interstitial request   P interstitial card   O app-open   F toggle fill";
-        l.Anchor = new Vector2(0.5f, 0.9f);
-        l.Size = 26f;
-        var s = new SceneObject("Status");
-        s.Transform.SetParent(Transform, false);
-        _status = s.AddComponent<ScreenLabel>();
-        _status.Anchor = new Vector2(0.5f, 0.95f);
-        _status.Size = 22f;
+        UiKit.ScreenCanvas(Object, 10);
+        Line("Help", "R rewarded   I interstitial request   P interstitial card   O app-open   F toggle fill", 110, 34);
+        _status = Line("Status", "", 56, 28);
         Refresh();
+    }
+
+    Label Line(string name, string text, float fromBottom, float size)
+    {
+        var r = UiKit.Rect(name, Transform, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, fromBottom), new Vector2(1800, 48));
+        var l = UiKit.Text(r, text, size, Color.White, TextAnchor.MiddleCenter, bold: true);
+        l.RaycastTarget = false;
+        return l;
     }
 
     protected override void OnUpdate()

@@ -56,12 +56,12 @@ public class GameServicesTests : IDisposable
         host.Step();
         Assert.True(Logged(host, "Achievement FinishCh1 unlocked!"));
         Assert.Equal(["FinishCh1"], unlocked);
-        Assert.Contains(host.Runtime.Rendering.Labels, l => l.Text.Contains("FinishCh1"));
+        Assert.Contains(host.Runtime.Scenes.FindAllActive<Gerobak.Engine.UI.Label>(), l => l.Text.Contains("FinishCh1"));
         manager.UnlockAchievement("FinishCh1"); // again: recorded once, no second toast
         host.Step();
         Assert.Single(unlocked);
         host.StepSeconds(LocalGameServices.ToastSeconds + 0.1f);
-        Assert.DoesNotContain(host.Runtime.Rendering.Labels, l => l.Text.Contains("FinishCh1"));
+        Assert.DoesNotContain(host.Runtime.Scenes.FindAllActive<Gerobak.Engine.UI.Label>(), l => l.Text.Contains("FinishCh1"));
 
         // A later run finds the account signed in and the achievement kept.
         var again = new LocalGameServices(host.Runtime);

@@ -65,6 +65,6 @@ public class ServiceContentTests : IDisposable
         MorvelundeAdsManager.Instance.pauseBgmHook = () => { };
         MorvelundeAdsManager.Instance.resumeBgmHook = () => { };
         host.PressKey(Key.R);
-        Assert.Contains(host.Runtime.Rendering.Labels, l => l.Text.Contains("rewarded: watched"));
+        Assert.Contains(host.Runtime.Scenes.FindAllActive<Gerobak.Engine.UI.Label>(), l => l.Text.Contains("rewarded: watched"));
     }
 }
