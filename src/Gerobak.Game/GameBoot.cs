@@ -15,6 +15,7 @@ public static class GameBoot
         UiServices.Connect(rt);
         ServiceContent.Configure(rt);
         MenuContent.Configure(rt);
+        if (rt.Options.DevMode) AdTestScene.Register(rt); // a developers' scene for the advertisement cards
         AudioHooks.Of(rt).PauseEvent = () => GameManager.HasInstance ? GameManager.Instance.onPaused : null;
     }
 
