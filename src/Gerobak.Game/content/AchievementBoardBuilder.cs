@@ -26,7 +26,7 @@ public static class AchievementBoardBuilder
     public static NPCIconData BoardIcon => _boardIcon ??= new NPCIconData
     {
         nameNPC = ["Achievements", "Pencapaian"],
-        iconNPC = new Sprite("Achievement Icon", PicturePainter.Paint("Achievement Icon", new PictureSpec("sunburst", [WorldKit.Hex("#3b2a55"), WorldKit.Hex("#4b3a6a"), WorldKit.Hex("#f2c230")], "star"), 64, 64)),
+        iconNPC = new Sprite("Achievement Icon", PicturePainter.Paint("Achievement Icon", new PictureRecipe("sunburst", [WorldKit.Hex("#3b2a55"), WorldKit.Hex("#4b3a6a"), WorldKit.Hex("#f2c230")], "star"), 64, 64)),
     };
 
     /// <summary>Registers the trophy templates ("Trophies/bronze" … "Trophies/diamond").</summary>

@@ -112,18 +112,18 @@ public readonly struct DataEntryReader
         return r;
     }
 
-    public PictureSpec Picture(string field)
+    public PictureRecipe Picture(string field)
     {
         if (!TryGet(field, out var v)) throw Fail(field, "missing");
         if (v.ValueKind != JsonValueKind.Object) throw Fail(field, "must be an object with \"pattern\", \"colors\" and an optional \"shape\"");
         string pattern = v.TryGetProperty("pattern", out var p) && p.ValueKind == JsonValueKind.String ? p.GetString()! : throw Fail(field + ".pattern", "missing");
-        if (Array.IndexOf(PictureSpec.Patterns, pattern) < 0) throw Fail(field + ".pattern", $"\"{pattern}\" is not one of {string.Join(", ", PictureSpec.Patterns)}");
+        if (Array.IndexOf(PictureRecipe.Patterns, pattern) < 0) throw Fail(field + ".pattern", $"\"{pattern}\" is not one of {string.Join(", ", PictureRecipe.Patterns)}");
         string shape = "none";
         if (v.TryGetProperty("shape", out var s))
         {
             if (s.ValueKind != JsonValueKind.String) throw Fail(field + ".shape", "must be a text");
             shape = s.GetString()!;
-            if (Array.IndexOf(PictureSpec.Shapes, shape) < 0) throw Fail(field + ".shape", $"\"{shape}\" is not one of {string.Join(", ", PictureSpec.Shapes)}");
+            if (Array.IndexOf(PictureRecipe.Shapes, shape) < 0) throw Fail(field + ".shape", $"\"{shape}\" is not one of {string.Join(", ", PictureRecipe.Shapes)}");
         }
         if (!v.TryGetProperty("colors", out var cs)) throw Fail(field + ".colors", "missing");
         if (cs.ValueKind != JsonValueKind.Array || cs.GetArrayLength() == 0) throw Fail(field + ".colors", "must be a list of one to three colours");
@@ -134,6 +134,6 @@ public readonly struct DataEntryReader
             if (c.ValueKind != JsonValueKind.String || !Engine.Color.TryParseHtml(c.GetString(), out colors[i]))
                 throw Fail($"{field}.colors[{i}]", "is not a colour such as \"#a83232\"");
         }
-        return new PictureSpec(pattern, colors, shape);
+        return new PictureRecipe(pattern, colors, shape);
     }
 }

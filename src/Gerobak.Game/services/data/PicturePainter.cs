@@ -2,16 +2,16 @@ using Gerobak.Engine;
 
 namespace Gerobak.Game;
 
-/// <summary>Paints posters, paint swatches and icons from a <see cref="PictureSpec"/>: no image files needed.</summary>
+/// <summary>Paints posters, paint swatches and icons from a <see cref="PictureRecipe"/>: no image files needed.</summary>
 public static class PicturePainter
 {
-    public static Texture2D Paint(string name, PictureSpec spec, int width, int height)
+    public static Texture2D Paint(string name, PictureRecipe recipe, int width, int height)
     {
         var tex = new Texture2D(name, width, height);
-        var cs = spec.Colors;
+        var cs = recipe.Colors;
         Color a = cs[0], b = cs.Length > 1 ? cs[1] : Shade(cs[0]);
         Color ink = cs.Length > 2 ? cs[2] : cs.Length > 1 ? cs[1] : Color.White;
-        bool hasShape = spec.Shape != "none";
+        bool hasShape = recipe.Shape != "none";
         float min = MathF.Min(width, height);
         for (int y = 0; y < height; y++)
         {
@@ -19,8 +19,8 @@ public static class PicturePainter
             {
                 // Normalised to the short side, centred: both shapes and patterns keep their proportions.
                 float u = (x + 0.5f - width / 2f) / min, v = (y + 0.5f - height / 2f) / min;
-                var c = Background(spec.Pattern, a, b, x, y, u, v, width, height);
-                if (hasShape && InShape(spec.Shape, u, v)) c = ink;
+                var c = Background(recipe.Pattern, a, b, x, y, u, v, width, height);
+                if (hasShape && InShape(recipe.Shape, u, v)) c = ink;
                 tex.SetPixel(x, y, c);
             }
         }
