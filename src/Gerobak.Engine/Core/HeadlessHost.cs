@@ -39,6 +39,23 @@ public sealed class HeadlessHost
         return condition();
     }
 
+    /// <summary>
+    /// Bytes this thread allocates while stepping <paramref name="frames"/> frames: the least over up to
+    /// <paramref name="windows"/> windows in a row (stopping at the first that allocates nothing). Process-wide
+    /// lazy set-up (a sound rendered on first use, a type cache) can land in one window; a per-frame cost lands in all.
+    /// </summary>
+    public long AllocatedOver(int frames, int windows = 3)
+    {
+        long least = long.MaxValue;
+        for (int w = 0; w < windows && least != 0; w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Step(frames);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return least;
+    }
+
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameDelta - 1e-4f));
 
     /// <summary>Presses a key for one frame (down on this frame, up on the next).</summary>

@@ -36,15 +36,7 @@ public class FrameTests
 
         f.Host.Step(5, (_, s) => s.SetMousePosition(new Vector2(150, 550)));
         Assert.NotNull(f.UI.Hovered);
-        // Three windows: one-time lazy set-up elsewhere in the process can land in one, a per-frame cost lands in all.
-        long used = long.MaxValue;
-        for (int w = 0; w < 3 && used != 0; w++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            f.Host.Step(100);
-            used = Math.Min(used, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        Assert.Equal(0, used);
+        Assert.Equal(0, f.Host.AllocatedOver(100));
         Assert.True(f.UI.DrawList.Count > 20);
     }
 

@@ -23,12 +23,7 @@ public class SteadyFrameAllocationTests
         return host;
     }
 
-    static long AllocatedOver(HeadlessHost host, int frames)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    static long AllocatedOver(HeadlessHost host, int frames) => host.AllocatedOver(frames);
 
     [Fact]
     public void The_game_scene_with_clock_game_manager_and_stats_allocates_nothing_per_frame()

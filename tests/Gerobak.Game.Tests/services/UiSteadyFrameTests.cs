@@ -23,8 +23,6 @@ public class UiSteadyFrameTests
         ui.FadeInTransition(null, 0f, 100f, 1); // a long fade keeps a tween running
 
         host.Step(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(200);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, host.AllocatedOver(200));
     }
 }
