@@ -211,9 +211,6 @@ public class TweenTests
             Tweens.Value(o, 0f, 1f, 100f, static _ => { });
         }
         host.Step(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(200);
-        long after = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Equal(0, after - before);
+        Assert.Equal(0, host.AllocatedOver(200));
     }
 }
