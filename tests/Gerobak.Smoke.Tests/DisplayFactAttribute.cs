@@ -13,3 +13,9 @@ public sealed class DisplayTheoryAttribute : TheoryAttribute
 {
     public DisplayTheoryAttribute() { if (Display.SkipReason is { } why) Skip = why; }
 }
+
+/// <inheritdoc cref="DisplayTheoryAttribute"/>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute() { if (Display.SkipReason is { } why) Skip = why; }
+}

@@ -43,6 +43,20 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(Distance(sky, ground) > 0.25f && ground.B < sky.B - 0.15f, $"bottom band {ground} does not differ from the sky {sky}");
     }
 
+    [DisplayFact]
+    public void A_run_of_the_game_scene_leaves_the_saved_game_in_the_data_folder()
+    {
+        string data = Path.Combine(_dir, "save-data");
+        var r = DesktopProcess.Run("--frames", "300", "--data-dir", data, "--scene", "Game", "--seed", "3");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        string prefs = Path.Combine(data, "prefs.json");
+        Assert.True(File.Exists(prefs), "no preference store written");
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(prefs));
+        var record = doc.RootElement.GetProperty("Velmo3").GetString()!;
+        using var saved = System.Text.Json.JsonDocument.Parse(record);
+        Assert.True(saved.RootElement.TryGetProperty("money", out _), "the stored record has no money field");
+    }
+
     static (float R, float G, float B) Mean(Png png, int y0, int y1)
     {
         double r = 0, g = 0, b = 0;
