@@ -75,6 +75,7 @@ public static class DesktopHost
         {
             UiRenderer.InstallMeasurer(rt);
             renderer = new SceneRenderer();
+            UiRenderer.Textures = renderer.Textures;
             if (!renderer.ShadowsAvailable) rt.Logger.Write(LogLevel.Warning, "Shadow maps are not supported by this GL driver: drawing without shadows.");
             var input = new RaylibInput();
             GameBoot.Start(rt, o.Scene);
@@ -140,6 +141,7 @@ public static class DesktopHost
         {
             renderer?.Dispose();
             UiRenderer.Unload();
+            UiRenderer.Textures = null;
             audioOutput.Dispose();
             if (audio) CloseAudioDevice();
             CloseWindow();

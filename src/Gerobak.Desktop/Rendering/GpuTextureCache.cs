@@ -5,13 +5,19 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace Gerobak.Desktop.Rendering;
 
-/// <summary>Our RGBA8 textures on the GPU, uploaded once per texture instance and <see cref="EngineTexture.Version"/>.</summary>
+/// <summary>Our RGBA8 textures on the GPU, uploaded once per texture instance and <see cref="EngineTexture.Version"/>.
+/// One cache serves the scene and the interface, so a picture shown in both is uploaded once.</summary>
 public sealed class GpuTextureCache : IDisposable
 {
     sealed class Entry { public RlTexture Gpu; public int Version; public bool Smooth; public long LastUsed; }
 
     readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     readonly List<EngineTexture> _stale = new();
+
+    /// <summary>The frame the scene renderer is drawing; interface lookups count as used in it.</summary>
+    public long CurrentFrame { get; set; }
+
+    public RlTexture Get(EngineTexture tex) => Get(tex, CurrentFrame);
 
     public RlTexture Get(EngineTexture tex, long frame)
     {
@@ -49,7 +55,7 @@ public sealed class GpuTextureCache : IDisposable
         fixed (byte* p = tex.Pixels) id = Rlgl.LoadTexture(p, tex.Width, tex.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         var t = new RlTexture { Id = id, Width = tex.Width, Height = tex.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         SetTextureFilter(t, tex.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        SetTextureWrap(t, TextureWrap.Repeat);
+        SetTextureWrap(t, TextureWrap.Clamp); // pictures span 0..1: no bleeding from the far edge
         return t;
     }
 

@@ -26,6 +26,7 @@ public sealed class SceneRenderer : IDisposable
 
     readonly GpuMeshCache _meshes = new();
     readonly GpuTextureCache _textures = new();
+    public GpuTextureCache Textures => _textures;
     readonly ShadowMap? _shadow;
     readonly List<GeometryBatch> _batches = new();
     readonly List<Single> _singles = new();
@@ -68,6 +69,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(RenderWorld world)
     {
         _frame++;
+        _textures.CurrentFrame = _frame;
         int screenW = GetScreenWidth(), screenH = GetScreenHeight();
         int renderW = GetRenderWidth(), renderH = GetRenderHeight();
         var cam = world.MainCamera;

@@ -17,6 +17,9 @@ public static unsafe class UiRenderer
     static int[] _codepoints = new int[256];
 
     /// <summary>Loads the fonts and makes layout measure with them.</summary>
+    /// <summary>The scene renderer's texture cache, shared so each picture is uploaded once.</summary>
+    public static Rendering.GpuTextureCache? Textures { get; set; }
+
     public static void InstallMeasurer(Runtime rt)
     {
         UiFonts.Load();
@@ -45,7 +48,6 @@ public static unsafe class UiRenderer
 
     public static void Unload()
     {
-        UiTextureCache.Clear();
         UiFonts.Unload();
     }
 
@@ -66,7 +68,7 @@ public static unsafe class UiRenderer
         var center = new Vector2(c.X + c.Width * 0.5f, c.Y + c.Height * 0.5f);
         if (c.Texture != null)
         {
-            var tex = UiTextureCache.Get(c.Texture);
+            var tex = Textures!.Get(c.Texture);
             var src = new Rectangle(c.U0 * tex.Width, c.V0 * tex.Height, (c.U1 - c.U0) * tex.Width, (c.V1 - c.V0) * tex.Height);
             var dst = new Rectangle(center.X, center.Y, c.Width, c.Height);
             Raylib.DrawTexturePro(tex, src, dst, new Vector2(c.Width * 0.5f, c.Height * 0.5f), c.Rotation, color);
@@ -88,7 +90,7 @@ public static unsafe class UiRenderer
         int n = UIFill.BuildPie(c, pts);
         if (n < 3) return;
         Rlgl.DisableBackfaceCulling();
-        if (c.Texture != null) Rlgl.SetTexture(UiTextureCache.Get(c.Texture).Id);
+        if (c.Texture != null) Rlgl.SetTexture(Textures!.Get(c.Texture).Id);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 1; i + 1 < n; i++)
