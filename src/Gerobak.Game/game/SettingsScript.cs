@@ -31,8 +31,6 @@ public sealed class SettingsScript : Component
     public UITextLanguage? graphicQualityName;
 
     Camera? cameraData;
-    float _sceneFogStart, _sceneFogEnd;
-    bool _sceneFog, _sceneFogKnown;
 
     static readonly string[][] TierNames = [["High", "Tinggi"], ["Medium", "Sedang"], ["Low", "Rendah"]];
 
@@ -127,32 +125,9 @@ public sealed class SettingsScript : Component
             cam.FarClip = farClip;
             cam.AntiAliasing = q == 0 ? AntiAliasing.Fast : AntiAliasing.None;
         }
-        ApplyFog(cam?.FarClip);
+        Runtime.Rendering.Settings.Fog = false; // every tier draws without scene fog
         if (graphicQualityName != null && q >= 0 && q < TierNames.Length) graphicQualityName.stringText = TierNames[q];
         if (GameManager.HasInstance) GameManager.Instance.environmentScript?.SetLightPotato(q);
-    }
-
-    /// <summary>The scene's own fog, pulled in where needed so it always ends before the view does: the far-clip
-    /// edge of a short view is never seen as a hard line.</summary>
-    void ApplyFog(float? farClip)
-    {
-        var settings = Runtime.Rendering.Settings;
-        if (!_sceneFogKnown)
-        {
-            _sceneFogKnown = true;
-            _sceneFog = settings.Fog;
-            _sceneFogStart = settings.FogStart;
-            _sceneFogEnd = settings.FogEnd;
-        }
-        float end = _sceneFogEnd, start = _sceneFogStart;
-        if (farClip is float clip && clip > 0f)
-        {
-            end = MathF.Min(end, clip * 0.95f);
-            start = MathF.Min(start, end * 0.5f);
-        }
-        settings.Fog = _sceneFog;
-        settings.FogStart = start;
-        settings.FogEnd = end;
     }
 
     public void ToggleLanguage()

@@ -91,9 +91,7 @@ public class SettingsTests
         Assert.Equal(aa, cam.AntiAliasing);
         Assert.Equal(shadows, f.Runtime.Rendering.Settings.Shadows);
         var fog = f.Runtime.Rendering.Settings;
-        Assert.True(fog.Fog);
-        Assert.True(fog.FogEnd < cam.FarClip, "the fog must end before the view does");
-        Assert.True(fog.FogStart < fog.FogEnd);
+        Assert.False(fog.Fog);
         Assert.Equal(60, f.Runtime.TargetFrameRate);
     }
 
