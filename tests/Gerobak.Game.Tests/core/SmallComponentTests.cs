@@ -81,6 +81,26 @@ public class SmallComponentTests
     }
 
     [Theory]
+    [InlineData("FF0000", 1f, 0f, 0f, 1f)]       // pure red
+    [InlineData("00FF0080", 0f, 1f, 0f, 0.502f)] // eight digits carry the alpha
+    [InlineData("ZZ", 0.2f, 0.3f, 0.4f, 1f)]     // not hex: unchanged
+    public void ImageChangeColor_reads_hex_codes_and_clamps_alpha(string hex, float r, float g, float b, float a)
+    {
+        var host = Host();
+        var obj = new SceneObject("swatch");
+        var img = obj.AddComponent<Gerobak.Engine.UI.Image>();
+        img.Color = new Color(0.2f, 0.3f, 0.4f, 1f);
+        var change = obj.AddComponent<ImageChangeColor>();
+        change.SetColor(hex);
+        Assert.Equal((r, g, b, a), (MathF.Round(img.Color.R, 3), MathF.Round(img.Color.G, 3), MathF.Round(img.Color.B, 3), MathF.Round(img.Color.A, 3)));
+        change.SetAlpha(1.5f);
+        Assert.Equal(1f, img.Color.A);
+        change.SetAlpha(-1f);
+        Assert.Equal(0f, img.Color.A);
+        Assert.Equal(MathF.Round(r, 3), MathF.Round(img.Color.R, 3));
+    }
+
+    [Theory]
     [InlineData(1600, 1200, 0f, 0.125f, 1f, 0.75f)]   // 4:3 letterboxed
     [InlineData(1920, 1080, 0f, 0f, 1f, 1f)]          // 16:9 full screen
     [InlineData(2520, 1080, 0.1f, 0.2f, 0.5f, 0.5f)]  // 21:9 left as it was

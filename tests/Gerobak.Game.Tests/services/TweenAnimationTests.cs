@@ -125,6 +125,21 @@ public class TweenAnimationTests
     }
 
     [Fact]
+    public void A_record_array_starts_with_its_first_present_record_and_ends_with_the_latest()
+    {
+        var host = Host();
+        var obj = new SceneObject("panel");
+        var log = new List<string>();
+        string At(string what) => what + "@" + host.Runtime.Clock.Time;
+        var grow = Record(AnimationType.Scale, 0.25f, 0.25f, to: new Vector3(2, 2, 2));
+        var slide = Record(AnimationType.LocalMovement, 0.5f, 0.5f, to: Vector3.One);
+        TweenAnimationController.AnimateArrayWithEvents(obj, [null, grow, slide], () => log.Add(At("init")), () => log.Add(At("start")), () => log.Add(At("done")));
+        host.StepSeconds(1.5f);
+        Assert.Equal(["init@0", "start@0.25", "done@1"], log);
+        Assert.Equal((new Vector3(2, 2, 2), Vector3.One), (obj.Transform.LocalScale, obj.Transform.LocalPosition));
+    }
+
+    [Fact]
     public void Close_soon_after_open_takes_over_and_only_its_done_callback_runs()
     {
         var host = Host();
