@@ -249,7 +249,7 @@ public sealed class AudioManager : Singleton<AudioManager>
         {
             outgoing.Stop();
             outgoing.Clip = null;
-            SourceFreed();
+            StartWaitingRequest();
         });
 
         _bgmPlayingSourceIndex = free;
@@ -259,13 +259,15 @@ public sealed class AudioManager : Singleton<AudioManager>
         incoming.Play();
         float target = entry.GetVolume();
         float delay = float.IsNaN(crossFadeNorm) ? 0f : Math.Clamp(crossFadeNorm, 0f, 1f);
-        StartFade(free, 0f, target, delay, null);
+        StartFade(free, 0f, target, delay, StartWaitingRequest);
     }
 
-    void SourceFreed()
+    /// <summary>Starts the request that found no free source, once its cross-fade can run without cutting one short:
+    /// a source is free and no fade is still running (completing a half-done fade-in would jump it to full volume).</summary>
+    void StartWaitingRequest()
     {
         var pending = _pendingBGM;
-        if (pending == null) return;
+        if (pending == null || _fades.Count > 0) return;
         _pendingBGM = null;
         PlayBGM(pending, _pendingCrossFade);
     }

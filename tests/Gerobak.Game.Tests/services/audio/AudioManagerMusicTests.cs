@@ -64,7 +64,10 @@ public class AudioManagerMusicTests
         rig.Am.PlayBGM("nightambience", 1f); // replaces it
         Assert.Equal("bgm", rig.ClipOn(rig.Am.PlayingBGMSourceIndex));
 
-        rig.Run(0.75); // the old track's fade-out has ended and freed its source
+        rig.Run(0.75); // the old track's fade-out has ended and freed its source, but the new one is still fading in
+        Assert.Equal("bgm", rig.ClipOn(rig.Am.PlayingBGMSourceIndex));
+        Assert.InRange(rig.Bgm(rig.Am.PlayingBGMSourceIndex).Volume, 0.01f, 0.99f); // not cut short to full volume
+        rig.Run(1.0); // that fade-in has ended: the waiting request starts
         Assert.Equal(0, rig.Am.PlayingBGMSourceIndex);
         Assert.Equal("nightambience", rig.ClipOn(0));
         rig.Run(3);
