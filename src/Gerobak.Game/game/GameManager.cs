@@ -257,6 +257,8 @@ public sealed class GameManager : SceneInstance<GameManager>
 
     void AddAchievement(string id, float val)
     {
+        // A whole part of 0 is not passed on: the board would re-show the popup of a threshold it already sits
+        // on, and a negative amount would wrap its unsigned counter.
         if (achievementSystem == null || !(val >= 1f)) return;
         achievementSystem.AddAchievementProgress(id, (ulong)MathF.Floor(val), true);
     }

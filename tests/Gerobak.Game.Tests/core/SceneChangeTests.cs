@@ -78,6 +78,29 @@ public class SceneChangeTests
         Assert.Equal("Menu", sm.ActiveScene!.Name);
     }
 
+    [Theory]
+    [InlineData(1)] // left while the part was still loading
+    [InlineData(8)] // left after it had loaded
+    public void A_player_brushing_the_trigger_leaves_no_part_behind_and_reentry_loads_one_copy(int framesInside)
+    {
+        var host = NewHost(out _, false);
+        var sm = host.Runtime.Scenes;
+        var loader = new SceneObject("zone").AddComponent<ScenePartLoader>();
+        loader._sceneToLoadName = "Part";
+        var player = new SceneObject("player") { Tag = "Player" }.AddComponent<CapsuleCollider>();
+        host.Step();
+        Contacts.TriggerEnter(loader.Object, player);
+        host.Step(framesInside);
+        Contacts.TriggerExit(loader.Object, player);
+        host.Step(10);
+        Assert.False(sm.IsLoaded("Part"));
+        Assert.False(loader.IsLoaded);
+
+        Contacts.TriggerEnter(loader.Object, player);
+        host.Step(10);
+        Assert.Single(sm.AllObjects(), o => o.Name == "part root");
+    }
+
     [Fact]
     public void Part_already_loaded_at_start_is_unloaded_when_nobody_is_inside()
     {
