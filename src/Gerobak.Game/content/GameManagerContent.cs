@@ -106,12 +106,7 @@ public static class GameManagerContent
     /// <summary>Warm light and a glowing bulb under the lamp head, shown at night.</summary>
     static SceneObject LampLight(Transform lamp)
     {
-        var glow = Group("Lamp Night", lamp, new Vector3(0f, 4.3f, -1.2f));
-        var light = glow.AddComponent<Light>();
-        light.Kind = LightKind.Point;
-        light.Color = Hex("#ffd28a");
-        light.Intensity = 1.6f;
-        light.Range = 11f;
+        var glow = PointLight("Lamp Night", lamp, new Vector3(0f, 4.3f, -1.2f), Hex("#ffd28a"), 1.6f, 11f).Object;
         var bulb = Box("Lamp Bulb", glow.Transform, new Vector3(0f, 0.08f, 0f), new Vector3(0.36f, 0.06f, 0.22f), Hex("#fff1c8"));
         var mat = new Material(Mat(Hex("#fff1c8"))) { Emission = 1f };
         bulb.GetComponent<MeshRenderer>()!.SharedMaterial = mat;
@@ -119,14 +114,15 @@ public static class GameManagerContent
         return glow;
     }
 
-    static Light SignLight(Transform ruko)
+    static Light SignLight(Transform ruko) => PointLight("Sign Light", ruko, new Vector3(0f, 4.4f, -1.2f), Hex("#fff0d0"), 0.6f, 5f);
+
+    static Light PointLight(string name, Transform parent, Vector3 position, Color color, float intensity, float range)
     {
-        var o = Group("Sign Light", ruko, new Vector3(0f, 4.4f, -1.2f));
-        var light = o.AddComponent<Light>();
+        var light = Group(name, parent, position).AddComponent<Light>();
         light.Kind = LightKind.Point;
-        light.Color = Hex("#fff0d0");
-        light.Intensity = 0.6f;
-        light.Range = 5f;
+        light.Color = color;
+        light.Intensity = intensity;
+        light.Range = range;
         return light;
     }
 
