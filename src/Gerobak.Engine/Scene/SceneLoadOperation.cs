@@ -16,6 +16,8 @@ public sealed class SceneLoadOperation
     /// <summary>0..0.9 while loading; 0.9 while waiting for activation; 1 when done.</summary>
     public float Progress { get; internal set; }
     public bool IsDone { get; internal set; }
+    /// <summary>Set when an unload called this load off before it was applied.</summary>
+    public bool IsCancelled { get; internal set; }
     /// <summary>When false the load stops at 0.9 until it is set.</summary>
     public bool AllowSceneActivation { get; set; } = true;
     public event Action<SceneLoadOperation>? Completed;

@@ -74,9 +74,23 @@ public sealed class SceneManager
         return op;
     }
 
+    /// <summary>Unloads the scene in the background. A load of it that has not been applied yet is called off
+    /// instead, so a quick load-then-unload leaves nothing loaded.</summary>
     public SceneLoadOperation UnloadSceneAsync(string name)
     {
         var op = new SceneLoadOperation(name, SceneLoadMode.Additive, true);
+        for (int i = _ops.Count - 1; i >= 0; i--)
+        {
+            var pending = _ops[i];
+            if (pending.IsUnload || pending.SceneName != name) continue;
+            _ops.RemoveAt(i);
+            pending.IsCancelled = true;
+            pending.IsDone = true;
+            pending.RaiseCompleted();
+            op.Progress = 1f;
+            op.IsDone = true;
+            return op;
+        }
         _ops.Add(op);
         return op;
     }

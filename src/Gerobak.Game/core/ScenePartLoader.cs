@@ -8,7 +8,6 @@ public sealed class ScenePartLoader : Component
     public string _sceneToLoadName = "";
     bool _isLoaded;
     int _enteredColl;
-    SceneLoadOperation? _pending;
 
     public bool IsLoaded => _isLoaded;
     public int EnteredCount => _enteredColl;
@@ -20,19 +19,14 @@ public sealed class ScenePartLoader : Component
 
     protected override void OnUpdate()
     {
-        // Nothing is decided while a load or unload is still running: unloading a part that is still loading
-        // finds nothing to unload, which would leave it loaded with nobody inside and load a second copy on
-        // the next entry (a player brushing the edge of the volume does that).
-        if (_pending is { IsDone: false }) return;
-        _pending = null;
         if (_enteredColl <= 0 && _isLoaded)
         {
-            _pending = Runtime.Scenes.UnloadSceneAsync(_sceneToLoadName);
+            Runtime.Scenes.UnloadSceneAsync(_sceneToLoadName);
             _isLoaded = false;
         }
         else if (_enteredColl > 0 && !_isLoaded)
         {
-            _pending = Runtime.Scenes.LoadSceneAsync(_sceneToLoadName, SceneLoadMode.Additive);
+            Runtime.Scenes.LoadSceneAsync(_sceneToLoadName, SceneLoadMode.Additive);
             _isLoaded = true;
         }
     }

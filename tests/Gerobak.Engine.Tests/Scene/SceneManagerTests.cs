@@ -99,6 +99,22 @@ public class SceneManagerTests
     }
 
     [Fact]
+    public void Unloading_a_scene_whose_load_is_still_running_calls_the_load_off()
+    {
+        var host = Setup(out var log);
+        var sm = host.Runtime.Scenes;
+        sm.LoadScene("A");
+        var load = sm.LoadSceneAsync("Part", SceneLoadMode.Additive);
+        host.Step();
+        var unload = sm.UnloadSceneAsync("Part");
+        Assert.True(load.IsDone && load.IsCancelled);
+        Assert.True(unload.IsDone);
+        host.Step(6);
+        Assert.Equal(new[] { "A" }, sm.LoadedScenes.Select(s => s.Name));
+        Assert.DoesNotContain("built Part", log);
+    }
+
+    [Fact]
     public void Unknown_scene_names_fail_clearly()
     {
         var host = Setup(out _);
