@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Gerobak.Engine;
 using Gerobak.Game;
+using Gerobak.Game.Audio;
+using Gerobak.Game.Saving;
 
 // Times the game scene headless and counts what a steady-state frame allocates.
 const int Frames = 10_000;

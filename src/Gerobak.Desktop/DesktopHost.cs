@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using System.Reflection;
 using Gerobak.Desktop.Input;
-using Gerobak.Desktop.UI;
 using Gerobak.Desktop.Rendering;
+using Gerobak.Desktop.UI;
 using Gerobak.Engine;
 using Gerobak.Game;
+using Gerobak.Game.Audio;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -1,5 +1,10 @@
 using Gerobak.Engine;
-using Gerobak.Game.Content;
+using Gerobak.Game.Audio;
+using Gerobak.Game.Developer;
+using Gerobak.Game.Economy;
+using Gerobak.Game.Interface;
+using Gerobak.Game.Menus;
+using Gerobak.Game.Saving;
 
 namespace Gerobak.Game;
 

@@ -1,0 +1,7 @@
+namespace Gerobak.Game.Audio;
+
+public enum SoundTypeEnum
+{
+    SFX = 0,
+    BGM = 1,
+}

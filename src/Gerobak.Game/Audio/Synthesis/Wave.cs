@@ -1,0 +1,3 @@
+namespace Gerobak.Game.Audio.Synthesis;
+
+internal enum Wave { Sine, Triangle, Square, Saw }

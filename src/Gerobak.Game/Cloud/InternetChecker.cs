@@ -1,0 +1,86 @@
+using System.Collections;
+using Gerobak.Engine;
+using Gerobak.Engine.UI;
+
+namespace Gerobak.Game.Cloud;
+
+/// <summary>The connectivity check: a GET of the probe address from the settings, raced against a time-out.
+/// Whichever ends first stops the other, so exactly one result is shown.</summary>
+public sealed class InternetChecker : Component
+{
+    public const string Checking = "Checking Internet...";
+    public const string Online = "You Have Internet!";
+    public const string Offline = "You Don't Have Internet!";
+
+    public float timeOut = 5f;
+    public Label? myText;
+
+    Routine? _request;
+    Routine? _timeOut;
+    HttpRequestHandle? _pending;
+
+    public string Status => myText?.Text ?? "";
+
+    public void CheckInet()
+    {
+        StopCheck();
+        SetText(Checking);
+        _timeOut = StartRoutine(TimeOut());
+        _request = StartRoutine(Request());
+    }
+
+    void StopCheck()
+    {
+        StopRoutine(_request);
+        StopRoutine(_timeOut);
+        _request = _timeOut = null;
+        _pending?.Cancel();
+        _pending = null;
+    }
+
+    IEnumerator TimeOut()
+    {
+        yield return Wait.RealSeconds(timeOut);
+        _timeOut = null;
+        SetText(Offline);
+        StopRoutine(_request);
+        _request = null;
+        _pending?.Cancel();
+        _pending = null;
+    }
+
+    IEnumerator Request()
+    {
+        var client = Runtime.Services.Get<IHttpClient>();
+        if (client == null)
+        {
+            Log.Warning("No HTTP client on this platform: the connectivity check cannot run.");
+            Finish(false);
+            yield break;
+        }
+        HttpResponse? reply = null;
+        var handle = client.Get(OnlineSettings.Current.connectivityProbeUrl,
+            new HttpGetOptions { Timeout = TimeSpan.FromSeconds(Math.Max(1f, timeOut + 1f)), MaxBytes = 64 * 1024 },
+            r => reply = r);
+        _pending = handle;
+        while (reply == null) yield return null;
+        _pending = null;
+        if (!reply.Succeeded) Log.Info("Connectivity check failed: " + reply.Error);
+        Finish(reply.Succeeded);
+    }
+
+    void Finish(bool online)
+    {
+        _request = null;
+        SetText(online ? Online : Offline);
+        StopRoutine(_timeOut);
+        _timeOut = null;
+    }
+
+    void SetText(string text)
+    {
+        if (myText != null) myText.Text = text;
+    }
+
+    protected override void OnDisable() => StopCheck();
+}

@@ -1,0 +1,18 @@
+using Gerobak.Engine;
+
+namespace Gerobak.Game.Data;
+
+/// <summary>A shop-house or house decoration: a roof or a signboard plank with its template.</summary>
+public sealed class RukoDataItem : ShopItemBase
+{
+    public enum RukoDecoration
+    {
+        Atap = 0,
+        Plank = 1,
+    }
+
+    public RukoDecoration decorationType;
+    public Template? decorationPrefab;
+
+    public override bool IsEquipped() => throw new NotImplementedException("Decorations have no equipped state.");
+}

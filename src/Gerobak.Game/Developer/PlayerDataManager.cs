@@ -1,0 +1,52 @@
+using System.Globalization;
+using Gerobak.Engine;
+using Gerobak.Engine.UI;
+using Gerobak.Game.Saving;
+
+namespace Gerobak.Game.Developer;
+
+/// <summary>The developers' data panel: shows and edits the saved money, erases the save, or logs out into the login scene.</summary>
+public sealed class PlayerDataManager : Component
+{
+    public const string LoginScene = "LoginScene";
+
+    public InputField? moneyText;
+
+    static OfflineDataManager Save => OfflineDataManager.Instance;
+
+    protected override void OnStart() => ShowData();
+
+    public void ShowData()
+    {
+        if (moneyText != null) moneyText.Text = Save.money.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Adds to the record's money without saving.</summary>
+    public void AddMoney(int value)
+    {
+        Save.money += value;
+        ShowData();
+    }
+
+    /// <summary>Takes the typed whole number as the money and saves; other text changes nothing.</summary>
+    public void SaveAllToDatabase()
+    {
+        var text = moneyText?.Text ?? "";
+        if (!int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var money)) return;
+        Save.money = money;
+        Save.SaveAllData(false, false, false);
+    }
+
+    /// <summary>Starts a new game in memory (the save on the device stays as last written) and opens the login scene.</summary>
+    public void LogOut()
+    {
+        Save.ResetAllData(true, false);
+        Runtime.Scenes.LoadScene(LoginScene);
+    }
+
+    public void ResetData()
+    {
+        Save.ResetAllData(false, true);
+        if (moneyText != null) moneyText.Text = "0";
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Gerobak.Engine;
+using Gerobak.Game.Cloud;
+using Gerobak.Game.Core;
+using Gerobak.Game.Economy;
+using Gerobak.Game.Interface;
+using Gerobak.Game.Menus;
+using Gerobak.Game.Town;
+
+namespace Gerobak.Game;
+
+/// <summary>Registers the game's scenes, layers and templates with a runtime.</summary>
+public static class GameScenes
+{
+    public const string MainMenu = "MainMenu";
+    public const string Game = "Game";
+    public const string Login = "LoginScene";
+
+    /// <summary>The layers the game's objects use.</summary>
+    public static void DefineLayers()
+    {
+        Layers.Define(6, "NonCollision");
+        Layers.Define(7, "ObjectGhost");
+        Layers.Define(8, "Pickables");
+        Layers.Define(9, "InteractableNPC");
+        Layers.Define(10, "Player");
+    }
+
+    public static void Register(Runtime rt)
+    {
+        DefineLayers();
+        rt.Scenes.Register(MainMenu, BuildMainMenu);
+        rt.Scenes.Register(Game, BuildGame);
+        rt.Scenes.Register(Login, BuildLogin);
+    }
+
+    static void BuildMainMenu(Scene scene)
+    {
+        var rt = Runtime.Current;
+        TownBuilder.Build();
+        TownBuilder.Daylight(rt);
+        var camera = TownBuilder.ViewCamera(new Vector3(-9f, 4.5f, -17f), new Vector3(2f, 28f, 0f));
+        MainMenuContent.Build(Game, camera);
+    }
+
+    static void BuildGame(Scene scene)
+    {
+        var rt = Runtime.Current;
+        TownBuilder.Build();
+        TownBuilder.Daylight(rt);
+        var camera = TownBuilder.ViewCamera(new Vector3(0f, 5.5f, -21f), new Vector3(12f, 0f, 0f));
+        var board = ServiceContent.AddToGameScene();
+        var gm = GameManagerContent.AddToGameScene(scene);
+        gm.achievementSystem = board;
+        var hud = HudContent.AddHudToGameScene();
+        gm.guidebookMenu = hud.Guidebook;
+        PauseMenuContent.AddToGameScene(gm, MainMenu, camera, hud.Guidebook);
+    }
+
+    static void BuildLogin(Scene scene)
+    {
+        var rt = Runtime.Current;
+        TownBuilder.Daylight(rt);
+        TownBuilder.ViewCamera(new Vector3(0f, 2f, -10f), Vector3.Zero);
+        WorldKit.Box("Ground", null, new Vector3(0, -0.05f, 0), new Vector3(60f, 0.1f, 60f), WorldKit.Hex("#6f9a4a"));
+        LoginContent.Build(MainMenu);
+    }
+}

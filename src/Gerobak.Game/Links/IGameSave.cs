@@ -1,0 +1,37 @@
+using Gerobak.Game.Saving;
+
+
+namespace Gerobak.Game.Links;
+
+/// <summary>
+/// What the game scene needs of the save manager: its loaded flag, the record fields the game manager copies and
+/// restores, the full save and the registration of scene save steps. <see cref="OfflineSaveLink"/> serves it from
+/// <see cref="OfflineDataManager"/>; tests put a recording one in <see cref="GameManager.saveManager"/>.
+/// </summary>
+public interface IGameSave
+{
+    /// <summary>The record in memory holds the local or cloud save, or the new-game defaults.</summary>
+    bool HasFinishedLoadSaveFile { get; }
+    /// <summary>Set when the game scene's restore has ended, cleared when the scene goes.</summary>
+    bool GameSceneReady { set; }
+
+    // Record fields, by the record's names.
+    float Money { get; set; }
+    int SpecialToken { get; set; }
+    int Gold { get; set; }
+    float Rating { get; set; }
+    int TotalNotSleep { get; set; }
+    bool IsIncreamentNotSleep { get; set; }
+    int GachaKey { get; set; }
+    /// <summary>Hours.</summary>
+    float CurrTime { get; set; }
+    /// <summary>0 high, 1 medium, 2 low.</summary>
+    int GraphicQuality { get; }
+    List<string> SkillList { get; set; }
+    List<Land> LandDataList { get; set; }
+    RobotData RobotData { get; }
+
+    void SaveAllData(bool getAllData, bool saveToCloud, bool showAutoSaveIcon);
+    void SetSaveStep(SaveStep step, Action action);
+    void ClearSaveStep(SaveStep step, Action action);
+}

@@ -1,0 +1,14 @@
+namespace Gerobak.Game.Links;
+
+/// <summary>What the game manager and the clock read of the player.</summary>
+public interface IPlayerState
+{
+    /// <summary>The building the player is in ("Masuk Rumah" inside the house), or empty.</summary>
+    string CurrBuilding { get; }
+    /// <summary>A toggle interaction is entered (the trigger tracker's <c>hasEntered</c>).</summary>
+    bool HasEnteredToggleInteraction { get; }
+    bool IsTabletOpen { get; }
+    bool IsInInteractCamera { get; }
+    /// <summary>True shows and frees the cursor and stops mouse look; false hides and locks it.</summary>
+    void DisableCursor(bool disable);
+}

@@ -1,0 +1,37 @@
+using Gerobak.Game.Links;
+
+
+namespace Gerobak.Game.Saving;
+
+/// <summary>The game scene's view of the process-wide save manager (created on first use, like every singleton).
+/// Once the save manager has been shut down, reads give empty values and writes do nothing.</summary>
+public sealed class OfflineSaveLink : IGameSave
+{
+    public static readonly OfflineSaveLink Shared = new();
+
+    static OfflineDataManager? M => OfflineDataManager.Instance;
+
+    public bool HasFinishedLoadSaveFile => M?.hasFinishedLoadSaveFile ?? false;
+    public bool GameSceneReady { set { if (OfflineDataManager.HasInstance) OfflineDataManager.Instance.GameSceneReady = value; } }
+
+    public float Money { get => M?.money ?? 0f; set { if (M is { } m) m.money = value; } }
+    public int SpecialToken { get => M?.specialToken ?? 0; set { if (M is { } m) m.specialToken = value; } }
+    public int Gold { get => M?.gold ?? 0; set { if (M is { } m) m.gold = value; } }
+    public float Rating { get => M?.rating ?? 0f; set { if (M is { } m) m.rating = value; } }
+    public int TotalNotSleep { get => M?.totalNotSleep ?? 0; set { if (M is { } m) m.totalNotSleep = value; } }
+    public bool IsIncreamentNotSleep { get => M?.isIncreamentNotSleep ?? false; set { if (M is { } m) m.isIncreamentNotSleep = value; } }
+    public int GachaKey { get => M?.gachaKey ?? 0; set { if (M is { } m) m.gachaKey = value; } }
+    public float CurrTime { get => M?.currTime ?? 0f; set { if (M is { } m) m.currTime = value; } }
+    public int GraphicQuality => M?.graphicQuality ?? 2;
+    public List<string> SkillList { get => M?.skillList ?? new(); set { if (M is { } m) m.skillList = value; } }
+    public List<Land> LandDataList { get => M?.landDataList ?? new(); set { if (M is { } m) m.landDataList = value; } }
+    public RobotData RobotData => M?.robotData ?? new();
+
+    public void SaveAllData(bool getAllData, bool saveToCloud, bool showAutoSaveIcon) => M?.SaveAllData(getAllData, saveToCloud, showAutoSaveIcon);
+    public void SetSaveStep(SaveStep step, Action action) => M?.SetSaveStep(step, action);
+
+    public void ClearSaveStep(SaveStep step, Action action)
+    {
+        if (OfflineDataManager.HasInstance) OfflineDataManager.Instance.ClearSaveStep(step, action);
+    }
+}

@@ -1,4 +1,0 @@
-namespace Gerobak.Game.Content;
-
-/// <summary>What <see cref="HudContent.AddHudToGameScene"/> built, for the game manager to keep.</summary>
-public sealed record GameHud(MoneyHUDDisplayScript MoneyDisplay, GuidebookMenuScript Guidebook);

@@ -1,6 +1,0 @@
-using Gerobak.Engine;
-
-namespace Gerobak.Game;
-
-/// <summary>An event with one argument: a 2D collider.</summary>
-public sealed class Collider2DEvent : GameEvent<Collider2D> { }

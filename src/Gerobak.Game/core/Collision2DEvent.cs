@@ -1,6 +1,0 @@
-using Gerobak.Engine;
-
-namespace Gerobak.Game;
-
-/// <summary>An event with one argument: a 2D contact.</summary>
-public sealed class Collision2DEvent : GameEvent<Collision2D> { }

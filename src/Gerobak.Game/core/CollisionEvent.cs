@@ -1,6 +1,0 @@
-using Gerobak.Engine;
-
-namespace Gerobak.Game;
-
-/// <summary>An event with one argument: a 3D contact.</summary>
-public sealed class CollisionEvent : GameEvent<Collision> { }

@@ -1,5 +1,0 @@
-namespace Gerobak.Game;
-
-/// <summary>Marks a field that names a scene; nothing at run time.</summary>
-[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
-public sealed class SceneReferenceAttribute : Attribute { }

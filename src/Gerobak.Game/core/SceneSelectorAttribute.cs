@@ -1,5 +1,0 @@
-namespace Gerobak.Game;
-
-/// <summary>Marks a text field the content editor fills from the list of scenes; nothing at run time.</summary>
-[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
-public sealed class SceneSelectorAttribute : Attribute { }

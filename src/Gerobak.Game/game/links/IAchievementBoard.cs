@@ -1,7 +1,0 @@
-namespace Gerobak.Game;
-
-/// <summary>The scene's achievement board.</summary>
-public interface IAchievementBoard
-{
-    void AddAchievementProgress(string achievementID, ulong addProgress, bool showPopUpOnAchieve);
-}

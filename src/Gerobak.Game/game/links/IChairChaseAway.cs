@@ -1,7 +1,0 @@
-namespace Gerobak.Game;
-
-/// <summary>A chair whose seated customers can be chased away at once (a ghost arrived).</summary>
-public interface IChairChaseAway
-{
-    void CustomerKaburDiusir();
-}

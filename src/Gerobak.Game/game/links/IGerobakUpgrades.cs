@@ -1,9 +1,0 @@
-namespace Gerobak.Game;
-
-/// <summary>The cart's values that upgrades set.</summary>
-public interface IGerobakUpgrades
-{
-    void SetMaxStock(float value);
-    int MaxVelmoReady { set; }
-    float MaxGasAmount { set; }
-}

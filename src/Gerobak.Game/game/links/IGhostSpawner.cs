@@ -1,7 +1,0 @@
-namespace Gerobak.Game;
-
-/// <summary>The nuisance spawner's ghost call, as the developer panel uses it.</summary>
-public interface IGhostSpawner
-{
-    void SpawnPocong();
-}

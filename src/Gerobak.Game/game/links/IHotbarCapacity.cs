@@ -1,8 +1,0 @@
-namespace Gerobak.Game;
-
-/// <summary>The hotbar's usable slot count, which the bag upgrade raises.</summary>
-public interface IHotbarCapacity
-{
-    int DefaultUsableSlots { get; }
-    int MaxUsableSlots { set; }
-}

@@ -1,7 +1,0 @@
-namespace Gerobak.Game;
-
-/// <summary>A pedestrian population manager's cap on pedestrians in town.</summary>
-public interface IPedestrianSpawnLimit
-{
-    int MaxSpawnLimit { get; set; }
-}

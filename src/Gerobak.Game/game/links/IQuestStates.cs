@@ -1,7 +1,0 @@
-namespace Gerobak.Game;
-
-/// <summary>The quest registry's claimed flags.</summary>
-public interface IQuestStates
-{
-    bool IsCompletedQuestClaimed(string questID);
-}

@@ -1,9 +1,0 @@
-namespace Gerobak.Game;
-
-/// <summary>A world buy point of a one-off upgrade.</summary>
-public interface IUnlockableBuyPoint
-{
-    ShopItemUnlockableData? ShopItemUnlockData { get; }
-    void Initialize();
-    void SetSoldOut();
-}

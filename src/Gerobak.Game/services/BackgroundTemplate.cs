@@ -1,4 +1,0 @@
-namespace Gerobak.Game;
-
-/// <summary>Which of the popup manager's background pictures a message gets; None keeps the record's own.</summary>
-public enum BackgroundTemplate { None = -1, Red = 0 }

@@ -1,6 +1,0 @@
-using Gerobak.Engine;
-
-namespace Gerobak.Game;
-
-/// <summary>An event carrying the newly chosen interface language.</summary>
-public sealed class LanguageEvent : GameEvent<Language> { }

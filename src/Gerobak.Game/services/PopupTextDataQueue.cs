@@ -1,4 +1,0 @@
-namespace Gerobak.Game;
-
-/// <summary>A queued popup: the view's name and the message.</summary>
-public readonly record struct PopupTextDataQueue(string popupTextPrefab, PopupTextData popupData);

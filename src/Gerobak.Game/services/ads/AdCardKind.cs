@@ -1,8 +1,0 @@
-namespace Gerobak.Game;
-
-public enum AdCardKind
-{
-    Rewarded = 0,
-    Interstitial = 1,
-    AppOpen = 2,
-}

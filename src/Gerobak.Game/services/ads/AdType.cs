@@ -1,9 +1,0 @@
-namespace Gerobak.Game;
-
-public enum AdType
-{
-    Rewarded = 0,
-    Interstitial = 1,
-    InterstitialTeleport = 2,
-    InterstitialGerobak = 3,
-}

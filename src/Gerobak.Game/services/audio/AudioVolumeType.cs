@@ -1,8 +1,0 @@
-namespace Gerobak.Game;
-
-public enum AudioVolumeType
-{
-    Master = 0,
-    SFX = 1,
-    BGM = 2,
-}

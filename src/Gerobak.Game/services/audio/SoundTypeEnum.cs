@@ -1,7 +1,0 @@
-namespace Gerobak.Game;
-
-public enum SoundTypeEnum
-{
-    SFX = 0,
-    BGM = 1,
-}

@@ -1,3 +1,0 @@
-namespace Gerobak.Game;
-
-internal enum Wave { Sine, Triangle, Square, Saw }

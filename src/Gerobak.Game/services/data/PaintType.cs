@@ -1,7 +1,0 @@
-namespace Gerobak.Game;
-
-public enum PaintType
-{
-    Color = 0,
-    Texture = 1,
-}

@@ -1,8 +1,0 @@
-namespace Gerobak.Game;
-
-/// <summary>One text per language, indexed by <see cref="Language"/> (entry 0 is the fallback).</summary>
-[Serializable]
-public sealed class StringLanguageData
-{
-    public string[] Language = [];
-}

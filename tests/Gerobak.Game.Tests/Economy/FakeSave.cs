@@ -1,0 +1,80 @@
+using Gerobak.Game.Links;
+using Gerobak.Game.Saving;
+
+
+namespace Gerobak.Game.Tests.Economy;
+
+/// <summary>A save manager that records what the game scene asks of it. A save made while the scene is ready runs
+/// the scene's copy steps and the autosave restart, as the real one does.</summary>
+public sealed class FakeSave : IGameSave
+{
+    readonly Dictionary<SaveStep, Action> _steps = new();
+
+    /// <summary>Shared with the test's listeners so one list shows the order of everything.</summary>
+    public List<string> Log { get; }
+    public bool Record { get; set; } = true;
+    public int FullSaves, PlainSaves;
+
+    public FakeSave(List<string>? log = null) => Log = log ?? new List<string>();
+
+    public bool HasFinishedLoadSaveFile { get; set; }
+    public bool Ready { get; private set; }
+    public bool GameSceneReady { set => Ready = value; }
+
+    float _money;
+    public float Money { get => _money; set { _money = value; Note("record money ", value); } }
+    int _sp;
+    public int SpecialToken { get => _sp; set { _sp = value; Note("record specialToken ", value); } }
+    int _gold;
+    public int Gold { get => _gold; set { _gold = value; Note("record gold ", value); } }
+    float _rating = 1f;
+    public float Rating { get => _rating; set { _rating = value; Note("record rating ", value); } }
+    int _notSleep;
+    public int TotalNotSleep { get => _notSleep; set { _notSleep = value; Note("record totalNotSleep ", value); } }
+    public bool IsIncreamentNotSleep { get; set; }
+    public int GachaKey { get; set; }
+    public float CurrTime { get; set; } = 8f;
+    public int GraphicQuality { get; set; } = 2;
+    public List<string> SkillList { get; set; } = new();
+    public List<Land> LandDataList { get; set; } = new();
+    public RobotData RobotData { get; } = new();
+
+    public void SaveAllData(bool getAllData, bool saveToCloud, bool showAutoSaveIcon)
+    {
+        if (getAllData) FullSaves++; else PlainSaves++;
+        Note(getAllData ? "full save" : "save");
+        if (!Ready) return;
+        bool record = Record;
+        Record = false; // the copies a save makes are not what the tests follow
+        if (getAllData) Run(SaveStep.CurrTime);
+        Run(SaveStep.Currencies);
+        Run(SaveStep.SaveSkills);
+        Run(SaveStep.DataSaved);
+        Record = record;
+    }
+
+    void Run(SaveStep step)
+    {
+        if (_steps.TryGetValue(step, out var a)) a();
+    }
+
+    public void SetSaveStep(SaveStep step, Action action) => _steps[step] = action;
+
+    public void ClearSaveStep(SaveStep step, Action action)
+    {
+        if (_steps.TryGetValue(step, out var a) && a == action) _steps.Remove(step);
+    }
+
+    public bool HasStep(SaveStep step) => _steps.ContainsKey(step);
+
+    void Note(string s)
+    {
+        if (Record) Log.Add(s);
+    }
+
+    // Builds the text only when recording, so a quiet fake allocates nothing.
+    void Note(string s, float value)
+    {
+        if (Record) Log.Add(s + value);
+    }
+}
