@@ -11,12 +11,15 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [DisplayTheory]
-    [InlineData("MainMenu")]
-    [InlineData("Game")]
-    public void Scene_draws_sky_over_ground(string scene)
+    [InlineData("MainMenu", 2)]
+    [InlineData("Game", 2)]
+    [InlineData("MainMenu", 0)]
+    [InlineData("Game", 0)]
+    public void Scene_draws_sky_over_ground(string scene, int graphicsTier)
     {
         string shot = Path.Combine(_dir, "shots", scene + ".png");
         string data = Path.Combine(_dir, "data");
+        if (graphicsTier != 2) SaveGraphicsTier(data, graphicsTier);
         var r = DesktopProcess.Run("--frames", "90", "--screenshot", shot, "--data-dir", data, "--scene", scene, "--seed", "7");
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
@@ -43,6 +46,27 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(Distance(sky, ground) > 0.25f && ground.B < sky.B - 0.15f, $"bottom band {ground} does not differ from the sky {sky}");
     }
 
+    /// <summary>Multisampling on a CPU renderer doubles the frame: the first start decides it before its one window
+    /// opens, and the next one from what the first saw.</summary>
+    [DisplayFact]
+    public void A_software_renderer_gets_a_single_sampled_window_on_every_start()
+    {
+        string data = Path.Combine(_dir, "gl-data");
+        for (int run = 1; run <= 2; run++)
+        {
+            var r = DesktopProcess.Run("--frames", "2", "--data-dir", data, "--seed", "5");
+            Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+            var m = System.Text.RegularExpressions.Regex.Match(r.Stderr, @"GL renderer: (.*), (-?\d+) samples a pixel");
+            Assert.True(m.Success, $"run {run}: the log does not say the renderer and its samples\n{r.Stderr}");
+            string renderer = m.Groups[1].Value;
+            int samples = int.Parse(m.Groups[2].Value);
+            bool software = new[] { "llvmpipe", "softpipe", "swrast", "Software Rasterizer" }
+                .Any(n => renderer.Contains(n, StringComparison.OrdinalIgnoreCase));
+            if (software) Assert.True(samples <= 1, $"run {run}: {renderer} drew into a window with {samples} samples a pixel");
+            Assert.Single(System.Text.RegularExpressions.Regex.Matches(r.Stderr, "GL renderer: "));
+        }
+    }
+
     [DisplayFact]
     public void A_run_of_the_game_scene_leaves_the_saved_game_in_the_data_folder()
     {
@@ -55,6 +79,20 @@ public sealed class WindowSmokeTests : IDisposable
         var record = doc.RootElement.GetProperty("Velmo3").GetString()!;
         using var saved = System.Text.Json.JsonDocument.Parse(record);
         Assert.True(saved.RootElement.TryGetProperty("money", out _), "the stored record has no money field");
+    }
+
+    /// <summary>A data folder whose saved game asks for <paramref name="tier"/> (2 low, 1 medium, 0 high): one run
+    /// of the game scene saves a record, whose setting is then changed as the settings screen would.</summary>
+    static void SaveGraphicsTier(string data, int tier)
+    {
+        var r = DesktopProcess.Run("--frames", "300", "--data-dir", data, "--scene", "Game", "--seed", "3");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        string prefs = Path.Combine(data, "prefs.json");
+        var root = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(prefs))!.AsObject();
+        var record = System.Text.Json.Nodes.JsonNode.Parse(root["Velmo3"]!.GetValue<string>())!.AsObject();
+        record["graphicQuality"] = tier;
+        root["Velmo3"] = record.ToJsonString();
+        File.WriteAllText(prefs, root.ToJsonString());
     }
 
     static (float R, float G, float B) Mean(Png png, int y0, int y1)
