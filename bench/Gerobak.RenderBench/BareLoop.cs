@@ -97,37 +97,11 @@ static unsafe class BareLoop
             foreach (var p in list)
                 if (p.Vertices > 0) draws.Add((Upload(p, ref uploaded), tex != null ? textures.Get(tex, 1) : white, unlit, emission));
 
-        int points = 0;
-        var pointPos = new Vector3[8]; var pointColor = new Vector3[8]; var pointRange = new float[8];
-        foreach (var l in world.Lights)
-        {
-            if (points == 8 || l.Kind != LightKind.Point || l.Range <= 0f || l.Intensity <= 0f) continue;
-            pointPos[points] = DrawSpace.Point(l.Transform.Position);
-            pointColor[points] = DrawSpace.Linear(l.Color) * l.Intensity;
-            pointRange[points] = l.Range;
-            points++;
-        }
+        var lights = new FrameLights();
+        int points = lights.Collect(world.Lights);
         var features = (shadow != null ? LitFeatures.Shadows : 0) | (points > 0 ? LitFeatures.PointLights : 0) | (s.Fog ? LitFeatures.Fog : 0);
         var lit = LitProgram.Create(features);
         var sh = lit.Shader;
-        SetShaderValue(sh, lit.SunDir, sunDir, ShaderUniformDataType.Vec3);
-        SetShaderValue(sh, lit.SunColor, sunColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(sh, lit.AmbSky, DrawSpace.Linear(s.AmbientSky), ShaderUniformDataType.Vec3);
-        SetShaderValue(sh, lit.AmbEquator, DrawSpace.Linear(s.AmbientEquator), ShaderUniformDataType.Vec3);
-        SetShaderValue(sh, lit.AmbGround, DrawSpace.Linear(s.AmbientGround), ShaderUniformDataType.Vec3);
-        if (s.Fog)
-        {
-            SetShaderValue(sh, lit.ViewPos, eye, ShaderUniformDataType.Vec3);
-            SetShaderValue(sh, lit.FogColor, DrawSpace.Rgb(s.FogColor), ShaderUniformDataType.Vec3);
-            SetShaderValue(sh, lit.FogRange, new Vector2(s.FogStart, s.FogEnd), ShaderUniformDataType.Vec2);
-        }
-        if (points > 0)
-        {
-            SetShaderValue(sh, lit.PointCount, points, ShaderUniformDataType.Int);
-            SetShaderValueV(sh, lit.PointPos, pointPos.AsSpan(0, points), ShaderUniformDataType.Vec3, points);
-            SetShaderValueV(sh, lit.PointColor, pointColor.AsSpan(0, points), ShaderUniformDataType.Vec3, points);
-            SetShaderValueV(sh, lit.PointRange, pointRange.AsSpan(0, points), ShaderUniformDataType.Float, points);
-        }
         var material = LoadMaterialDefault();
         material.Shader = sh;
         long shadowTriangles = 0;
@@ -140,12 +114,10 @@ static unsafe class BareLoop
             foreach (var p in casters)
                 if (p.Vertices > 0) { DrawMesh(Upload(p, ref uploaded), depthMaterial, Matrix4x4.Identity); shadowTriangles += p.Idx.Count / 3; }
             shadow.End();
-            SetShaderValue(sh, lit.ShadowTexel, shadow.TexelSize, ShaderUniformDataType.Float);
-            SetShaderValue(sh, lit.ShadowOffset, ShadowMap.WorldTexel * 1.5f, ShaderUniformDataType.Float);
-            SetShaderValueMatrix(sh, lit.LightVP, DrawSpace.ToRaylib(shadow.LightViewProj));
             material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadow.DepthTexture;
         }
 
+        lights.Apply(lit, s, eye, sunDir, sunColor, shadow);
         var clear = DrawSpace.ToRaylib(cam.ClearColor.WithAlpha(1f));
         long triangles = draws.Sum(d => (long)d.Mesh.TriangleCount);
         var counters = default(FrameCounters);

@@ -72,8 +72,8 @@ public struct FrameCounters
     {
         if (_wall0 == 0 || Frames == 0) return;
         _wallTicks = Stopwatch.GetTimestamp() - _wall0;
+        _alloc = GC.GetAllocatedBytesForCurrentThread() - _alloc0; // before the process query below allocates
         _cpu = Process.GetCurrentProcess().TotalProcessorTime - _cpu0;
-        _alloc = GC.GetAllocatedBytesForCurrentThread() - _alloc0;
         _upload = uploadedBytes - _upload0;
         ShadowRedraws = shadowRedraws - _shadow0;
     }

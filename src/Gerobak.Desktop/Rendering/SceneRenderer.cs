@@ -43,9 +43,7 @@ public sealed class SceneRenderer : IDisposable
     RlShader _depth;
     RlMaterial _litMaterial, _depthMaterial;
     readonly RlTexture _white;
-    readonly Vector3[] _pointPos = new Vector3[ShaderSources.MaxPointLights];
-    readonly Vector3[] _pointColor = new Vector3[ShaderSources.MaxPointLights];
-    readonly float[] _pointRange = new float[ShaderSources.MaxPointLights];
+    readonly FrameLights _lights = new();
     readonly LitProgram?[] _programs = new LitProgram?[8];
     LitProgram _lit;
     bool _cullFront, _shadowValid, _hasShadowSun;
@@ -146,7 +144,9 @@ public sealed class SceneRenderer : IDisposable
         }
         else _shadowValid = false;
 
-        ClearBackground(DrawSpace.ToRaylib(cam.ClearColor.WithAlpha(1f)));
+        // Under a sky over the whole window the horizon colour is what shows wherever the bands are plain.
+        bool horizonClear = settings.Sky != null && vx <= 0f && vy <= 0f && vw >= 1f && vh >= 1f;
+        ClearBackground(DrawSpace.ToRaylib(horizonClear ? SkyPainter.Horizon(settings.Sky!) : cam.ClearColor.WithAlpha(1f)));
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -157,17 +157,17 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(px, py, pw, ph);
         Rlgl.EnableDepthTest();
 
-        int points = CollectPointLights(world.Lights);
+        int points = _lights.Collect(world.Lights);
         var features = (shadows ? LitFeatures.Shadows : 0) | (points > 0 ? LitFeatures.PointLights : 0) | (settings.Fog ? LitFeatures.Fog : 0);
         _lit = Program(features);
         _litMaterial.Shader = _lit.Shader;
-        SetFrameUniforms(settings, eye, sunDir, sunColor, points, shadows);
+        SetFrameUniforms(settings, eye, sunDir, sunColor, shadows);
         int calls = DrawOpaque();
         RestoreCulling();
 
         // The sky goes behind what was drawn, so only the pixels nothing covers are painted.
         float pitch = MathF.Asin(Math.Clamp(-fwd.Y, -1f, 1f)) * MathUtil.Rad2Deg;
-        SkyPainter.DrawBehind(settings.Sky, pitch, cam.FieldOfView, proj, view);
+        SkyPainter.DrawBehind(settings.Sky, pitch, cam.FieldOfView, horizonClear, proj, view);
 
         calls += DrawSeeThrough();
         DrawCallsLastFrame = calls;
@@ -395,53 +395,10 @@ public sealed class SceneRenderer : IDisposable
         DrawMesh(gpu, material, DrawSpace.ToRaylib(world));
     }
 
-    /// <summary>Gathers the point lights (drawing space) into the uniform arrays; returns how many.</summary>
-    int CollectPointLights(List<Light> lights)
+    unsafe void SetFrameUniforms(RenderSettings s, Vector3 eye, Vector3 sunDir, Vector3 sunColor, bool shadows)
     {
-        int points = 0;
-        for (int i = 0; i < lights.Count && points < ShaderSources.MaxPointLights; i++)
-        {
-            var l = lights[i];
-            if (l.Kind != LightKind.Point || l.Range <= 0f || l.Intensity <= 0f) continue;
-            _pointPos[points] = DrawSpace.Point(l.Transform.Position);
-            _pointColor[points] = DrawSpace.Linear(l.Color) * l.Intensity;
-            _pointRange[points] = l.Range;
-            points++;
-        }
-        return points;
-    }
-
-    unsafe void SetFrameUniforms(RenderSettings s, Vector3 eye, Vector3 sunDir, Vector3 sunColor, int points, bool shadows)
-    {
-        var p = _lit;
-        var sh = p.Shader;
-        SetShaderValue(sh, p.SunDir, sunDir, ShaderUniformDataType.Vec3);
-        SetShaderValue(sh, p.SunColor, sunColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(sh, p.AmbSky, DrawSpace.Linear(s.AmbientSky), ShaderUniformDataType.Vec3);
-        SetShaderValue(sh, p.AmbEquator, DrawSpace.Linear(s.AmbientEquator), ShaderUniformDataType.Vec3);
-        SetShaderValue(sh, p.AmbGround, DrawSpace.Linear(s.AmbientGround), ShaderUniformDataType.Vec3);
-        if (s.Fog)
-        {
-            SetShaderValue(sh, p.ViewPos, eye, ShaderUniformDataType.Vec3);
-            SetShaderValue(sh, p.FogColor, DrawSpace.Rgb(s.FogColor), ShaderUniformDataType.Vec3);
-            SetShaderValue(sh, p.FogRange, new Vector2(s.FogStart, s.FogEnd), ShaderUniformDataType.Vec2);
-        }
-        if (points > 0)
-        {
-            SetShaderValue(sh, p.PointCount, points, ShaderUniformDataType.Int);
-            SetShaderValueV(sh, p.PointPos, _pointPos.AsSpan(0, points), ShaderUniformDataType.Vec3, points);
-            SetShaderValueV(sh, p.PointColor, _pointColor.AsSpan(0, points), ShaderUniformDataType.Vec3, points);
-            SetShaderValueV(sh, p.PointRange, _pointRange.AsSpan(0, points), ShaderUniformDataType.Float, points);
-        }
-        ref var shadowSlot = ref _litMaterial.Maps[(int)MaterialMapIndex.Metalness];
-        if (shadows)
-        {
-            SetShaderValue(sh, p.ShadowTexel, _shadow!.TexelSize, ShaderUniformDataType.Float);
-            SetShaderValue(sh, p.ShadowOffset, ShadowMap.WorldTexel * 1.5f, ShaderUniformDataType.Float);
-            SetShaderValueMatrix(sh, p.LightVP, DrawSpace.ToRaylib(_shadow.LightViewProj));
-            shadowSlot.Texture = _shadow.DepthTexture;
-        }
-        else shadowSlot.Texture = default;
+        _lights.Apply(_lit, s, eye, sunDir, sunColor, shadows ? _shadow : null);
+        _litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = shadows ? _shadow!.DepthTexture : default;
     }
 
     void RestoreCulling()
