@@ -125,12 +125,7 @@ static unsafe class BareLoop
         {
             BeginDrawing();
             ClearBackground(clear);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.PushMatrix();
-            Rlgl.SetMatrixProjection(DrawSpace.ToRaylib(proj));
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.SetMatrixModelView(DrawSpace.ToRaylib(view));
+            DrawSpace.BeginCamera(proj, view);
             Rlgl.EnableDepthTest();
             foreach (var d in draws)
             {
@@ -139,11 +134,7 @@ static unsafe class BareLoop
                 material.Maps[(int)MaterialMapIndex.Albedo].Texture = d.Texture;
                 DrawMesh(d.Mesh, material, Matrix4x4.Identity);
             }
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.PopMatrix();
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.LoadIdentity();
+            DrawSpace.EndCamera();
             Rlgl.DisableDepthTest();
             EndDrawing();
             if (frame > warmup) counters.Add(draws.Count, triangles);

@@ -148,12 +148,7 @@ public sealed class SceneRenderer : IDisposable
         bool horizonClear = settings.Sky != null && vx <= 0f && vy <= 0f && vw >= 1f && vh >= 1f;
         ClearBackground(DrawSpace.ToRaylib(horizonClear ? SkyPainter.Horizon(settings.Sky!) : cam.ClearColor.WithAlpha(1f)));
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(DrawSpace.ToRaylib(proj));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.SetMatrixModelView(DrawSpace.ToRaylib(view));
+        DrawSpace.BeginCamera(proj, view);
         Rlgl.Viewport(px, py, pw, ph);
         Rlgl.EnableDepthTest();
 
@@ -173,11 +168,7 @@ public sealed class SceneRenderer : IDisposable
         DrawCallsLastFrame = calls;
 
         RestoreCulling();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        DrawSpace.EndCamera();
         Rlgl.Viewport(0, 0, renderW, renderH);
         Rlgl.DisableDepthTest();
 
