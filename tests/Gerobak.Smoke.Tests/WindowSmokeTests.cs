@@ -28,6 +28,11 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Empty(Directory.GetFiles(Path.Combine(data, "logs"), "crash-*"));
         Assert.True(File.Exists(shot), $"no screenshot written\n{r.Stderr}");
 
+        // A still scene is on the GPU already: the steady frames send nothing.
+        var counted = System.Text.RegularExpressions.Regex.Match(r.Stderr, @"over the last \d+: .*?, (\d+) bytes uploaded");
+        Assert.True(counted.Success, $"no frame counters in the log\n{r.Stderr}");
+        Assert.Equal("0", counted.Groups[1].Value);
+
         var png = Png.Read(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
 

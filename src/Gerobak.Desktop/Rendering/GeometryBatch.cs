@@ -22,14 +22,15 @@ public struct BatchMember
         && World == o.World && Color.R == o.Color.R && Color.G == o.Color.G && Color.B == o.Color.B && Color.A == o.Color.A;
 }
 
-/// <summary>Which members a batch's index buffer holds.</summary>
-public enum BatchSubset { None, Visible, Casters }
+/// <summary>The members a batch draws: those the camera sees, or those that can shade what it sees.</summary>
+public enum BatchSubset { Visible, Casters }
 
 /// <summary>
 /// Small meshes that share a texture, surface flags and a patch of ground, transformed on the CPU into drawing space
 /// and kept on the GPU. The members are offered again every frame with whether the camera sees them and whether
 /// they can shade what it sees: the vertices are merged and sent again only when a member moved, changed, came or
-/// went; when only what is seen changes, just the index list of the members drawn is sent. Buffers only grow, so
+/// went; when only what is seen changes, just the index list of the members drawn is sent. The shadow pass has an
+/// index list of its own over the same vertices, so redrawing the shadow map sends nothing. Buffers only grow, so
 /// steady frames allocate nothing.
 /// </summary>
 public sealed unsafe class GeometryBatch : IDisposable
@@ -41,7 +42,8 @@ public sealed unsafe class GeometryBatch : IDisposable
     byte* _col;
     ushort* _idx, _subsetIdx;
     int _vCap, _iCap;
-    RlMesh _gpu;
+    RlMesh _gpu, _casterGpu;
+    uint _casterVao, _casterIndices;
     bool _gpuValid;
 
     List<BatchMember> _members = new(), _offered = new();
@@ -49,8 +51,7 @@ public sealed unsafe class GeometryBatch : IDisposable
     readonly List<int> _indexStart = new(), _indexCount = new();
     List<bool> _visible = new(), _offeredVisible = new(), _casts = new(), _offeredCasts = new();
     bool _changed;
-    int _visibleVersion, _castsVersion, _boundVersion;
-    BatchSubset _bound;
+    int _visibleVersion, _castsVersion, _sentVisible = -1, _sentCasts = -1, _visibleCount, _casterCount;
 
     public GeometryBatch(EngineTexture? texture, bool unlit, float emission, bool castShadows)
     {
@@ -108,7 +109,7 @@ public sealed unsafe class GeometryBatch : IDisposable
             Version++;
             Merge();
             sent = UploadVertices();
-            _bound = BatchSubset.None;
+            _sentVisible = _sentCasts = -1;
         }
         bool visibleChanged = merged || !SameFlags(_visible, _offeredVisible);
         bool castsChanged = merged || !SameFlags(_casts, _offeredCasts);
@@ -207,6 +208,7 @@ public sealed unsafe class GeometryBatch : IDisposable
             UploadMesh(ref m, false);
             _gpu = m;
             _gpuValid = true;
+            CreateCasterArray();
             return (long)_vCap * 36 + (long)_iCap * sizeof(ushort);
         }
         UpdateMeshBuffer(_gpu, RlMesh.VboIdIndexVertices, _pos, VertexCount * 3 * sizeof(float), 0);
@@ -217,15 +219,14 @@ public sealed unsafe class GeometryBatch : IDisposable
         return (long)VertexCount * 36 + (long)IndexCount * sizeof(ushort);
     }
 
-    int _subsetCount;
-
-    /// <summary>Makes the GPU's index list hold the members of <paramref name="which"/>; sends it only when it differs
-    /// from what is there. Returns the bytes sent.</summary>
+    /// <summary>Makes the GPU's index list for <paramref name="which"/> hold its members; sends it only when they
+    /// changed since it was last sent. Returns the bytes sent.</summary>
     long Select(BatchSubset which)
     {
-        int version = which == BatchSubset.Visible ? _visibleVersion : _castsVersion;
-        if (_bound == which && _boundVersion == version) return 0;
-        var flags = which == BatchSubset.Visible ? _visible : _casts;
+        bool casters = which == BatchSubset.Casters;
+        int version = casters ? _castsVersion : _visibleVersion;
+        if ((casters ? _sentCasts : _sentVisible) == version) return 0;
+        var flags = casters ? _casts : _visible;
         int n = 0;
         for (int i = 0; i < _members.Count; i++)
         {
@@ -234,10 +235,13 @@ public sealed unsafe class GeometryBatch : IDisposable
             Buffer.MemoryCopy(_idx + _indexStart[i], _subsetIdx + n, (long)(_iCap - n) * sizeof(ushort), (long)count * sizeof(ushort));
             n += count;
         }
-        if (n > 0) UpdateMeshBuffer(_gpu, RlMesh.VboIdIndexIndices, _subsetIdx, n * sizeof(ushort), 0);
-        _subsetCount = n;
-        _bound = which;
-        _boundVersion = version;
+        if (n > 0)
+        {
+            if (casters) Rlgl.UpdateVertexBuffer(_casterIndices, _subsetIdx, n * sizeof(ushort), 0);
+            else UpdateMeshBuffer(_gpu, RlMesh.VboIdIndexIndices, _subsetIdx, n * sizeof(ushort), 0);
+        }
+        if (casters) { _casterCount = n; _sentCasts = version; }
+        else { _visibleCount = n; _sentVisible = version; }
         return (long)n * sizeof(ushort);
     }
 
@@ -246,12 +250,30 @@ public sealed unsafe class GeometryBatch : IDisposable
     {
         if (VertexCount == 0 || !_gpuValid) return 0;
         long sent = Select(which);
-        if (_subsetCount == 0) return sent;
-        var m = _gpu;
+        bool casters = which == BatchSubset.Casters;
+        int count = casters ? _casterCount : _visibleCount;
+        if (count == 0) return sent;
+        var m = casters ? _casterGpu : _gpu;
         m.VertexCount = VertexCount;
-        m.TriangleCount = _subsetCount / 3;
+        m.TriangleCount = count / 3;
         DrawMesh(m, material, Matrix4x4.Identity);
         return sent;
+    }
+
+    /// <summary>A second vertex array over the same positions with its own index buffer, for the shadow pass
+    /// (whose depth shader reads positions only).</summary>
+    void CreateCasterArray()
+    {
+        const int GlFloat = 0x1406;
+        _casterVao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_casterVao);
+        Rlgl.EnableVertexBuffer(_gpu.VboId[RlMesh.VboIdIndexVertices]);
+        Rlgl.SetVertexAttribute(0, 3, GlFloat, false, 0, 0);
+        Rlgl.EnableVertexAttribute(0);
+        _casterIndices = Rlgl.LoadVertexBufferElement(_subsetIdx, _iCap * sizeof(ushort), true);
+        Rlgl.DisableVertexArray();
+        _casterGpu = _gpu;
+        _casterGpu.VaoId = _casterVao;
     }
 
     void Grow(int vCap, int iCap)
@@ -283,12 +305,16 @@ public sealed unsafe class GeometryBatch : IDisposable
     void ReleaseGpu()
     {
         if (!_gpuValid) return;
+        Rlgl.UnloadVertexArray(_casterVao);
+        Rlgl.UnloadVertexBuffer(_casterIndices);
+        _casterVao = _casterIndices = 0;
+        _casterGpu = default;
         var m = _gpu;
         m.Vertices = null; m.Normals = null; m.TexCoords = null; m.Colors = null; m.Indices = null;
         UnloadMesh(m);
         _gpu = default;
         _gpuValid = false;
-        _bound = BatchSubset.None;
+        _sentVisible = _sentCasts = -1;
     }
 
     public void Dispose()
