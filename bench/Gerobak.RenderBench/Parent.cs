@@ -53,7 +53,7 @@ static class Parent
                     Console.WriteLine($"{"",-9} {"",-5} {"ratio",-5} {game.Ms / bare.Ms,9:F2} {game.Cpu / bare.Cpu,8:F2}");
                 }
 
-            if (only != null) return 0;
+            if (only != null && only != "launch") return 0;
             Console.WriteLine();
             Console.WriteLine($"launch to first drawn frame, median of {launches}:");
             string exe = GameExecutable();

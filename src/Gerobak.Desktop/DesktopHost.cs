@@ -40,6 +40,7 @@ public static class DesktopHost
         rt.Logger.Sink = log.Write;
         rt.Services.Set<IUrlOpener>(new SystemBrowser());
         rt.MakeCurrent();
+        var startup = new StartupTimes();
         bool multisample = WantsMultisampling(rt);
 
         // The game is configured and its first scene built on a worker while this thread opens the window;
@@ -56,13 +57,14 @@ public static class DesktopHost
                 GameBoot.Configure(rt);
                 knownScene = o.Scene == null || rt.Scenes.IsRegistered(o.Scene);
             }
-            finally { configured.Set(); }
+            finally { configured.Set(); startup.Mark(StartupStep.Configured); }
             if (!knownScene) return;
             UiFonts.WaitPrepared();
             if (!UiFonts.IsTrueType) fontsOnGpu.Wait(); // the built-in font stands in once the window exists
             UiRenderer.InstallMeasurer(rt);
             probe?.OnConfigured?.Invoke(rt);
             GameBoot.Start(rt, o.Scene);
+            startup.Mark(StartupStep.SceneBuilt);
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         if (o.Scene != null)
         {
@@ -75,6 +77,7 @@ public static class DesktopHost
         SetTraceLogLevel(o.Dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | (probe?.Uncapped == true ? 0 : ConfigFlags.VSyncHint) | (multisample ? ConfigFlags.Msaa4xHint : 0);
         if (!OpenWindow(o, flags)) return 1;
+        startup.Mark(StartupStep.WindowOpen);
         string? gl = NativeQuirks.GlRendererName();
         int samples = NativeQuirks.WindowSamples();
         SetExitKey(KeyboardKey.Null);
@@ -95,6 +98,7 @@ public static class DesktopHost
             UiFonts.Upload();
             fontsOnGpu.Set();
             renderer = new SceneRenderer();
+            startup.Mark(StartupStep.RendererReady);
             UiRenderer.Textures = renderer.Textures;
             boot.GetAwaiter().GetResult();
             rt.MakeCurrent();
@@ -129,6 +133,7 @@ public static class DesktopHost
                     if (focused) rt.RaiseApplicationResume();
                 }
                 rt.Step(GetFrameTime());
+                if (frames == 0) startup.Mark(StartupStep.FirstStep);
                 audioOutput.Update();
                 long t1 = Stopwatch.GetTimestamp();
                 input.ApplyCursor(rt.Input);
@@ -144,7 +149,7 @@ public static class DesktopHost
                 drawTicks += t2 - t1;
                 if (frames > settleFrames) steady.Add(renderer);
                 if (frames == settleFrames) steady = FrameCounters.Start(renderer);
-                if (frames == 1) FirstFrameShown(rt, probe);
+                if (frames == 1) FirstFrameShown(rt, probe, startup);
             }
 
             long end = Stopwatch.GetTimestamp();
@@ -202,13 +207,29 @@ public static class DesktopHost
     }
 
     /// <summary>Once the first frame is on screen the sounds are made in the background, so they never hold up the window.</summary>
-    static void FirstFrameShown(Runtime rt, HostProbe? probe)
+    static void FirstFrameShown(Runtime rt, HostProbe? probe, StartupTimes startup)
     {
-        double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        double ms = startup.SinceLaunch();
         if (probe != null) probe.FirstFrameMs = ms;
         probe?.FirstFrame?.Invoke();
-        rt.Logger.Write(LogLevel.Info, $"first frame shown {ms:F0} ms after launch");
+        rt.Logger.Write(LogLevel.Info, $"first frame shown {ms:F0} ms after launch ({startup})");
         _ = GameSounds.WarmUpInBackground();
+    }
+
+    enum StartupStep { WindowOpen, RendererReady, Configured, SceneBuilt, FirstStep }
+
+    /// <summary>When each start-up step finished, in milliseconds after the process started (set from two threads).</summary>
+    sealed class StartupTimes
+    {
+        readonly DateTime _launch = Process.GetCurrentProcess().StartTime;
+        readonly double[] _at = new double[5];
+
+        public double SinceLaunch() => (DateTime.Now - _launch).TotalMilliseconds;
+        public void Mark(StartupStep step) => Volatile.Write(ref _at[(int)step], SinceLaunch());
+
+        public override string ToString() =>
+            $"window {_at[0]:F0} ms, renderer {_at[1]:F0} ms; game configured {_at[2]:F0} ms, first scene built {_at[3]:F0} ms, " +
+            $"first step {_at[4]:F0} ms";
     }
 
     /// <summary>The preference that remembers whether the last run found a CPU renderer (1) or not (0).</summary>
