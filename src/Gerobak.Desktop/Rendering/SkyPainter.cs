@@ -43,6 +43,7 @@ public static class SkyPainter
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend(); // opaque bands: blending would only read back what they replace
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         var prev = DrawSpace.ToRaylib(At(0f));
@@ -62,6 +63,7 @@ public static class SkyPainter
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetMatrixProjection(DrawSpace.ToRaylib(projection));
