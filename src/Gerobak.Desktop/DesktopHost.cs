@@ -105,7 +105,6 @@ public static class DesktopHost
             if (!knownScene) return UnknownScene(rt, o.Scene!);
 
             rt.Logger.Write(LogLevel.Info, $"GL renderer: {gl ?? "unknown"}, {samples} samples a pixel");
-            RememberRenderer(rt, gl, multisample);
             if (!audio) rt.Logger.WriteOnce("no-audio-device", LogLevel.Warning, "No sound device: the game runs silent.");
             // Without a device the output still drains the mix, so playback positions advance as they would.
             audioOutput = new RaylibAudioOutput(AudioSystem.Of(rt));
@@ -149,7 +148,11 @@ public static class DesktopHost
                 drawTicks += t2 - t1;
                 if (frames > settleFrames) steady.Add(renderer);
                 if (frames == settleFrames) steady = FrameCounters.Start(renderer);
-                if (frames == 1) FirstFrameShown(rt, probe, startup);
+                if (frames == 1)
+                {
+                    FirstFrameShown(rt, probe, startup);
+                    RememberRenderer(rt, gl, multisample); // a preference write waits for the disk: not before the first frame
+                }
             }
 
             long end = Stopwatch.GetTimestamp();
