@@ -207,20 +207,12 @@ public sealed class Animator : Component
         int version = run.Version;
         float prev = run.Time;
         bool first = run.FromStart;
-        run.Time += dt * cur.Speed;
-        run.FromStart = false;
-        FireEvents(cur, prev, run.Time, first);
-        if (run.Version != version) return; // an event handler jumped to another state
+        if (!StepState(run, cur, ref run.Time, ref run.FromStart, dt, version)) return;
 
         if (run.Next != null)
         {
             var next = run.Next;
-            float nextPrev = run.NextTime;
-            bool nextFirst = run.NextFromStart;
-            run.NextTime += dt * next.Speed;
-            run.NextFromStart = false;
-            FireEvents(next, nextPrev, run.NextTime, nextFirst);
-            if (run.Version != version) return;
+            if (!StepState(run, next, ref run.NextTime, ref run.NextFromStart, dt, version)) return;
             run.FadeElapsed += MathF.Abs(dt);
             if (run.FadeElapsed >= run.FadeDuration)
             {
@@ -234,6 +226,17 @@ public sealed class Animator : Component
         float len = cur.Length;
         var t = Choose(_controller!.Layers[index], cur, prev / len, run.Time / len, first);
         if (t != null) Take(run, t);
+    }
+
+    /// <summary>Moves a state's time on and fires the events passed; false when an event handler jumped to another state.</summary>
+    bool StepState(LayerRun run, AnimatorState state, ref float time, ref bool fromStart, float dt, int version)
+    {
+        float prev = time;
+        bool first = fromStart;
+        time += dt * state.Speed;
+        fromStart = false;
+        FireEvents(state, prev, time, first);
+        return run.Version == version;
     }
 
     AnimatorTransition? Choose(AnimatorLayer layer, AnimatorState cur, float prevN, float nowN, bool first)

@@ -18,7 +18,14 @@ public sealed class AnimatorTransition
 {
     readonly List<AnimatorCondition> _conditions = new();
 
-    internal AnimatorTransition(AnimatorState destination) => Destination = destination;
+    AnimatorTransition(AnimatorState destination) => Destination = destination;
+
+    internal static AnimatorTransition AddTo(List<AnimatorTransition> list, AnimatorState destination)
+    {
+        var t = new AnimatorTransition(destination);
+        list.Add(t);
+        return t;
+    }
 
     public AnimatorState Destination { get; }
     public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
@@ -75,12 +82,7 @@ public sealed class AnimatorState
     public bool Loop => Clip?.Loop ?? true;
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 
-    public AnimatorTransition AddTransition(AnimatorState destination)
-    {
-        var t = new AnimatorTransition(destination);
-        _transitions.Add(t);
-        return t;
-    }
+    public AnimatorTransition AddTransition(AnimatorState destination) => AnimatorTransition.AddTo(_transitions, destination);
 }
 
 /// <summary>A state machine whose pose is laid over the layers below it by its weight.</summary>
@@ -114,12 +116,7 @@ public sealed class AnimatorLayer
     }
 
     /// <summary>A transition checked before the current state's own, whatever that state is.</summary>
-    public AnimatorTransition AddAnyStateTransition(AnimatorState destination)
-    {
-        var t = new AnimatorTransition(destination);
-        _any.Add(t);
-        return t;
-    }
+    public AnimatorTransition AddAnyStateTransition(AnimatorState destination) => AnimatorTransition.AddTo(_any, destination);
 }
 
 /// <summary>

@@ -14,13 +14,7 @@ sealed class AnimatorSystem
         rt.AddSystem(FramePhase.Animation, Run);
     }
 
-    public static AnimatorSystem For(Runtime rt)
-    {
-        if (rt.TypeState.TryGetValue(typeof(AnimatorSystem), out var s)) return (AnimatorSystem)s;
-        var sys = new AnimatorSystem(rt);
-        rt.TypeState[typeof(AnimatorSystem)] = sys;
-        return sys;
-    }
+    public static AnimatorSystem For(Runtime rt) => rt.Shared(static r => new AnimatorSystem(r));
 
     public void Add(Animator a) => _animators.Add(a);
 

@@ -159,8 +159,9 @@ public sealed class ParticleSystem : Component
                 ref var p = ref _buffer[i];
                 p.Age += dt;
                 if (p.Age >= p.Lifetime) { p = _buffer[--_count]; continue; }
+                // Exact under constant gravity, so the path does not depend on the frame length.
+                p.Position += p.Velocity * dt + gravity * (0.5f * dt * dt);
                 p.Velocity += gravity * dt;
-                p.Position += p.Velocity * dt;
             }
             if (_emitting) Emit(dt, gravity, local);
         }
@@ -276,13 +277,7 @@ sealed class ParticleSimulation
         rt.AddSystem(FramePhase.FrameEnd, Run);
     }
 
-    public static ParticleSimulation For(Runtime rt)
-    {
-        if (rt.TypeState.TryGetValue(typeof(ParticleSimulation), out var s)) return (ParticleSimulation)s;
-        var sys = new ParticleSimulation(rt);
-        rt.TypeState[typeof(ParticleSimulation)] = sys;
-        return sys;
-    }
+    public static ParticleSimulation For(Runtime rt) => rt.Shared(static r => new ParticleSimulation(r));
 
     void Run()
     {

@@ -72,6 +72,15 @@ public sealed class Runtime
 
     public event Action? QuitRequestedEvent;
 
+    /// <summary>The runtime's one <typeparamref name="T"/> (a system, a registry), made by <paramref name="create"/> on first use.</summary>
+    public T Shared<T>(Func<Runtime, T> create) where T : class
+    {
+        if (TypeState.TryGetValue(typeof(T), out var s)) return (T)s;
+        var made = create(this);
+        TypeState[typeof(T)] = made;
+        return made;
+    }
+
     internal int NextObjectId() => ++_nextObjectId;
 
     public void RequestQuit()
