@@ -41,7 +41,7 @@ public sealed class Animator : Component
         set { _controller = value; Reset(); }
     }
 
-    public AnimationPose Pose => _pose ??= new AnimationPose(this);
+    AnimationPose Pose => _pose ??= new AnimationPose(this);
     public int LayerCount => _layers.Length;
 
     protected override void OnEnable() => AnimatorSystem.For(Runtime).Add(this);

@@ -12,7 +12,8 @@ public readonly record struct AnimatorCondition(string Parameter, AnimatorCondit
 /// <summary>
 /// A way out of a state (or out of any state): taken when every condition holds and, with an exit time, when
 /// the state's normalised time reaches it. An exit time below 1 is met once in every loop; from 1 up it is met
-/// from then on. Triggers among the conditions are reset when the transition is taken. A duration cross-fades.
+/// from then on. Triggers among the conditions are reset when the transition is taken. A duration cross-fades;
+/// while a cross-fade runs no other transition of its layer is taken.
 /// </summary>
 public sealed class AnimatorTransition
 {
