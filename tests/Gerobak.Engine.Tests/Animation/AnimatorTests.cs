@@ -307,6 +307,49 @@ public class AnimatorTests
         Assert.Single(log, e => e.Message.Contains("'speed' is a Float"));
     }
 
+    [Fact]
+    public void Another_controller_starts_afresh_and_a_missing_child_path_logs_once()
+    {
+        var first = new AnimatorController("walk").AddFloat("speed", 1f);
+        first.AddLayer("Base").AddState("Walk", AnimatorFixture.Ramp());
+        var second = new AnimatorController("boss").AddFloat("speed", 3f).AddTrigger("shoot");
+        var layer = second.AddLayer("Base");
+        layer.AddState("Idle", new AnimationClip("idle", 1f, true).AddCurve("Gun", TransformProperty.LocalScale, new TransformKey(0, Vector3.One)));
+        layer.DefaultState = layer.AddState("Aim");
+        var f = new AnimatorFixture(first);
+        f.Animator.SetFloat("speed", 9f);
+        f.Seconds(0.5f);
+        f.Animator.Controller = second;
+        Assert.True(f.Animator.IsInState("Aim"));
+        Assert.Equal(3f, f.Animator.GetFloat("speed"));
+        f.Seconds(0.25f);
+        f.Animator.Play("Idle");
+        f.Seconds(0.25f);
+        Assert.Single(f.Host.Runtime.Logger.Entries, e => e.Message.Contains("no child at 'Gun'"));
+    }
+
+    [Fact]
+    public void Both_states_fire_their_events_during_a_cross_fade_and_a_handler_may_switch_its_animator_off()
+    {
+        var c = new AnimatorController("c").AddTrigger("go");
+        var layer = c.AddLayer("Base");
+        var a = layer.AddState("A", AnimatorFixture.Hold("a", 0).AddEvent(0.75f, "hit"));
+        a.AddTransition(layer.AddState("B", AnimatorFixture.Hold("b", 10).AddEvent(0.125f, "start"))).When("go").WithDuration(0.5f);
+        var f = new AnimatorFixture(c);
+        f.Seconds(0.5f);
+        f.Animator.SetTrigger("go");
+        f.Seconds(0.4375f);
+        Assert.Equal(1, f.Events.Hits);
+        Assert.Equal(["start"], f.Events.Fired);
+
+        f.Animator.Events.Add("hit", () => f.Animator.Enabled = false);
+        f.Animator.Play("A", normalizedTime: 0.5f);
+        f.Seconds(0.5f);
+        Assert.Equal(2, f.Events.Hits);
+        Assert.False(f.Animator.Enabled);
+        Assert.Equal(0.75f, f.Animator.GetNormalizedTime(), 4); // stopped in the frame of the event
+    }
+
     // ---- cost ----------------------------------------------------------------------------------------
 
     [Fact]
