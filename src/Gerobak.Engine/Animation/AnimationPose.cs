@@ -49,7 +49,7 @@ public sealed class AnimationPose
         var map = _byPath[(int)property];
         if (map.TryGetValue(path, out int i)) return i;
         var target = Resolve(path);
-        if (target == null) _owner.WarnOnce(path, $"Animator on {_owner.Object.Name}: no child at '{path}'");
+        if (target == null && _owner.FirstWarning(path)) Log.Warning($"Animator on {_owner.Object.Name}: no child at '{path}'");
         if (_count == _channels.Length) Grow();
         i = _count++;
         _channels[i] = new Channel { Target = target, Property = property, Rest = target == null ? Vector4.Zero : Read(target, property) };

@@ -93,16 +93,15 @@ public sealed class Animator : Component
     int Param(string name, AnimatorParameterType type)
     {
         int i = _controller?.IndexOf(name) ?? -1;
-        if (i < 0) { WarnOnce(name, $"Animator on {Object.Name}: no parameter '{name}'"); return -1; }
+        if (i < 0) { if (FirstWarning(name)) Log.Warning($"Animator on {Object.Name}: no parameter '{name}'"); return -1; }
         var actual = _controller!.Parameters[i].Type;
-        if (actual != type) { WarnOnce(name, $"Animator on {Object.Name}: parameter '{name}' is a {actual}, not a {type}"); return -1; }
+        if (actual != type) { if (FirstWarning(name)) Log.Warning($"Animator on {Object.Name}: parameter '{name}' is a {actual}, not a {type}"); return -1; }
         return i;
     }
 
-    internal void WarnOnce(string key, string message)
-    {
-        if (_warned.Add(key)) Log.Warning(message);
-    }
+    /// <summary>True the first time for <paramref name="key"/>: callers build the message only then, so a name
+    /// repeated every frame costs nothing after its one log line.</summary>
+    internal bool FirstWarning(string key) => _warned.Add(key);
 
     // ---- layers and states ----------------------------------------------------------------------
 
@@ -125,20 +124,20 @@ public sealed class Animator : Component
     public void Play(string stateName, int layer = -1, float normalizedTime = 0f)
     {
         var c = _controller;
-        if (c != null)
-            for (int i = layer < 0 ? 0 : layer; i < (layer < 0 ? c.Layers.Count : Math.Min(layer + 1, c.Layers.Count)); i++)
-            {
-                var s = c.Layers[i].FindState(stateName);
-                if (s == null) continue;
-                var run = _layers[i];
-                run.Current = s;
-                run.Time = normalizedTime * s.Length;
-                run.FromStart = true;
-                run.Next = null;
-                run.Version++;
-                return;
-            }
-        WarnOnce(stateName, $"Animator on {Object.Name}: no state '{stateName}'");
+        int first = Math.Max(layer, 0), last = c == null ? -1 : layer < 0 ? c.Layers.Count - 1 : Math.Min(layer, c.Layers.Count - 1);
+        for (int i = first; i <= last; i++)
+        {
+            var s = c!.Layers[i].FindState(stateName);
+            if (s == null) continue;
+            var run = _layers[i];
+            run.Current = s;
+            run.Time = normalizedTime * s.Length;
+            run.FromStart = true;
+            run.Next = null;
+            run.Version++;
+            return;
+        }
+        if (FirstWarning(stateName)) Log.Warning($"Animator on {Object.Name}: no state '{stateName}'");
     }
 
     public bool IsInState(string stateName, int layer = 0) => Layer(layer)?.Current?.Name == stateName;
@@ -157,7 +156,7 @@ public sealed class Animator : Component
     LayerRun? Layer(int layer)
     {
         if ((uint)layer < (uint)_layers.Length) return _layers[layer];
-        WarnOnce("layer:" + layer, $"Animator on {Object.Name}: no layer {layer}");
+        if (FirstWarning("layer")) Log.Warning($"Animator on {Object.Name}: no layer {layer}");
         return null;
     }
 
@@ -274,7 +273,7 @@ public sealed class Animator : Component
         {
             var c = conds[i];
             int p = _controller!.IndexOf(c.Parameter);
-            if (p < 0) { WarnOnce(c.Parameter, $"Animator on {Object.Name}: a transition tests the missing parameter '{c.Parameter}'"); return false; }
+            if (p < 0) { if (FirstWarning(c.Parameter)) Log.Warning($"Animator on {Object.Name}: a transition tests the missing parameter '{c.Parameter}'"); return false; }
             var v = _params[p];
             float x = _controller.Parameters[p].Type switch
             {
@@ -352,8 +351,8 @@ public sealed class Animator : Component
         bool passed = to >= from
             ? (at > from || (includeStart && at == from)) && at <= to
             : (at < from || (includeStart && at == from)) && at >= to;
-        if (passed && !Events.Raise(e.Name))
-            WarnOnce("event:" + e.Name, $"Animator on {Object.Name}: nothing receives the event '{e.Name}'");
+        if (passed && !Events.Raise(e.Name) && FirstWarning(e.Name))
+            Log.Warning($"Animator on {Object.Name}: nothing receives the event '{e.Name}'");
     }
 
     void PoseLayers(float dt)

@@ -50,6 +50,7 @@ public sealed class ParticleSystem : Component
     Particle[] _buffer = new Particle[100];
     readonly List<ParticleBurst> _bursts = new();
     Random? _random;
+    int? _seed;
     int _count;
     float _time, _streamCarry;
     bool _playing, _emitting, _firstStep;
@@ -84,8 +85,16 @@ public sealed class ParticleSystem : Component
     /// <summary>Half-angle of the cone in degrees.</summary>
     public float Angle { get; set; } = 25f;
     public ParticleSpace SimulationSpace { get; set; } = ParticleSpace.Local;
-    /// <summary>Seed of this system's draws; unset, one is taken from the runtime's random source.</summary>
-    public int? Seed { get; set; }
+    /// <summary>Seed of this system's draws (setting it restarts them); unset, one is taken from the runtime's random source.</summary>
+    public int? Seed
+    {
+        get => _seed;
+        set
+        {
+            _seed = value;
+            if (value.HasValue) _random = new Random(value.Value);
+        }
+    }
 
     /// <summary>From <see cref="Play"/> until <see cref="Stop"/>, or until a run that does not loop has ended and its last particle died.</summary>
     public bool IsPlaying => _playing;
@@ -118,7 +127,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Removes every live particle; emission goes on as it was.</summary>
     public void Clear() => _count = 0;
 
-    protected override void OnCreate() => _random ??= new Random(Seed ?? Runtime.Random.Next());
+    protected override void OnCreate() => _random ??= new Random(Runtime.Random.Next());
 
     protected override void OnEnable()
     {
@@ -212,7 +221,7 @@ public sealed class ParticleSystem : Component
     void Spawn(float age, Vector3 gravity, bool local)
     {
         if (_count == _buffer.Length) return;
-        var r = _random ??= new Random(Seed ?? Runtime.Random.Next());
+        var r = _random ??= new Random(Runtime.Random.Next());
         float life = Draw(r, Lifetime);
         if (age < 0f) age = 0f;
         if (age >= life) return;

@@ -353,7 +353,7 @@ public class AnimatorTests
     // ---- cost ----------------------------------------------------------------------------------------
 
     [Fact]
-    public void A_steady_frame_allocates_nothing()
+    public void A_steady_frame_allocates_nothing_even_with_a_missing_name_set_every_frame()
     {
         var c = new AnimatorController("c").AddFloat("speed", 1f).AddTrigger("go");
         var layer = c.AddLayer("Base");
@@ -363,7 +363,7 @@ public class AnimatorTests
         b.AddTransition(a).WithExitTime(1f).WithDuration(0.25f);
         c.AddLayer("Carry", 0.5f).AddState("reach", pose: new Reach());
         var f = new AnimatorFixture(c);
-        Action<int, InputState> play = (i, _) => { if (i % 40 == 0) f.Animator.SetTrigger("go"); f.Animator.SetFloat("speed", i * 0.01f); };
+        Action<int, InputState> play = (i, _) => { if (i % 40 == 0) f.Animator.SetTrigger("go"); f.Animator.SetFloat("speed", i * 0.01f); f.Animator.SetFloat("Missing", 1f); };
         f.Host.Step(120, play);
         long before = GC.GetAllocatedBytesForCurrentThread();
         f.Host.Step(600, play);

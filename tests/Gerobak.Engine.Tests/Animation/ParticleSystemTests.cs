@@ -132,6 +132,18 @@ public class ParticleSystemTests
         }
         Assert.Equal(Run(3), Run(3));
         Assert.NotEqual(Run(3), Run(4));
+
+        // A seed of its own, set after the component was made, decides alone.
+        Vector3[] Seeded(int runtimeSeed)
+        {
+            var host = new HeadlessHost(new RuntimeOptions { Seed = runtimeSeed }, 1f / 16f);
+            var ps = new SceneObject("Fx").AddComponent<ParticleSystem>();
+            ps.Seed = 11;
+            ps.Shape = ParticleShape.Sphere;
+            host.StepSeconds(1f);
+            return ps.Particles.ToArray().Select(p => p.Position).ToArray();
+        }
+        Assert.Equal(Seeded(1), Seeded(2));
     }
 
     [Fact]
