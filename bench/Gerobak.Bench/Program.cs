@@ -42,3 +42,4 @@ for (int i = 0; i < Rounds; i++)
 Array.Sort(saveTimes); Array.Sort(loadTimes);
 Console.WriteLine($"large save: {saveTimes[Rounds / 2]:F2} ms median (max {saveTimes[^1]:F2}), load: {loadTimes[Rounds / 2]:F2} ms median (max {loadTimes[^1]:F2}), JSON {save.JsonLength / 1024.0:F1} KiB");
 try { Directory.Delete(saveDir, true); } catch (IOException) { }
+AnimationBench.Run();
