@@ -1,0 +1,34 @@
+using Gerobak.Engine;
+using Gerobak.Game.Interface;
+using Gerobak.Game.Menus;
+
+namespace Gerobak.Game.Tests.Menus;
+
+/// <summary>The menus and scene changes as a player goes through them: keys and clicks at awkward moments.</summary>
+public class SceneFlowTests
+{
+    [Theory]
+    [InlineData(0.5f)] // while the loader shows
+    [InlineData(2.2f)] // while the fade covers the screen
+    public void Escape_after_asking_for_the_main_menu_changes_nothing_and_the_menu_appears(float pressAfter)
+    {
+        using var f = new MenuFixture();
+        f.Boot();
+        var gm = f.Play();
+        f.PressKey(Key.Escape);
+        f.Seconds(0.5f);
+        f.Click("Pause Menu Canvas/Pause Menu/Window/Main Menu");
+        f.Seconds(pressAfter);
+        f.PressKey(Key.Escape);
+        Assert.True(gm.IsPaused);
+        f.PressKey(Key.Escape);
+
+        Assert.True(f.Host.StepUntil(() => f.ActiveScene == GameScenes.MainMenu, 600), "the main menu did not come");
+        f.Seconds(1.5f);
+        var ui = UIUtilityManager.Instance;
+        Assert.False(ui.IsFadeLayerActive);
+        Assert.Equal(0f, ui.FadeAlpha);
+        Assert.False(ui.IsLoaderShown);
+        Assert.True(f.Exists("Main Menu/Menu Column/Play"));
+    }
+}
