@@ -31,4 +31,37 @@ public class SceneFlowTests
         Assert.False(ui.IsLoaderShown);
         Assert.True(f.Exists("Main Menu/Menu Column/Play"));
     }
+
+    [Theory]
+    [InlineData("Quit")]      // "Save and quit", then start the game again
+    [InlineData("Main Menu")] // "Main menu", then Play
+    public void The_clock_goes_on_from_where_the_player_left(string button)
+    {
+        using var folder = new Cloud.TempDataFolder();
+        float noted;
+        var f = new MenuFixture(dataPath: folder.Path);
+        try
+        {
+            f.Boot();
+            var gm = f.Play();
+            f.Seconds(19f); // a game minute per second
+            f.PressKey(Key.Escape);
+            f.Seconds(0.5f);
+            noted = gm.dayNightManager!.timeOfDay;
+            Assert.InRange(noted, 8.3f, 8.4f);
+            f.Click("Pause Menu Canvas/Pause Menu/Window/" + button);
+            if (button == "Quit")
+            {
+                Assert.True(f.Runtime.QuitRequested);
+                f.Dispose();
+                f = new MenuFixture(dataPath: folder.Path);
+                f.Boot();
+            }
+            else Assert.True(f.Host.StepUntil(() => f.ActiveScene == GameScenes.MainMenu, 600));
+            f.Seconds(1f);
+            var again = f.Play();
+            Assert.InRange(again.dayNightManager!.timeOfDay - noted, 0f, 1.5f / 60f); // only the fade back ran since
+        }
+        finally { f.Dispose(); }
+    }
 }
