@@ -68,6 +68,7 @@ public static class DevContent
         var bg = panel.AddComponent<Image>();
         bg.Color = Color.White;
         bg.Sprite = UiKit.BakedPanel(1040, 620, 24, UiPalette.Panel, DevTint, 3);
+        panel.AddComponent<ModalPanel>();
         var cheats = panel.AddComponent<CheatController>();
         cheats.questManager = quests;
         cheats.system = ghosts;

@@ -65,6 +65,7 @@ public static class HudContent
     static GuidebookMenuScript BuildGuidebook(Transform parent)
     {
         var root = UiKit.Stretch("Guidebook", parent);
+        root.AddComponent<ModalPanel>();
         UiKit.Panel(root, UiPalette.Dim, 0).RaycastTarget = true; // the game below is not clickable while reading
         root.AddComponent<CanvasGroup>();
         var fade = root.AddComponent<AnimationOpenClose>();

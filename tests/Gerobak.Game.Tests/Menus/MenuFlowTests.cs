@@ -75,9 +75,9 @@ public class MenuFlowTests
         f.Seconds(0.5f);
         Assert.False(f.Exists("Pause Menu Canvas/Pause Menu"));
 
-        // The on-screen button is for touch: the mouse is locked to the view while playing.
-        Assert.True(Input.CursorLocked);
-        f.Find("Pause Menu Canvas/Pause Button").GetComponent<Button>()!.Press();
+        // No player looks around yet, so the pointer stays free and the on-screen button takes clicks.
+        Assert.False(Input.CursorLocked);
+        f.Click("Pause Menu Canvas/Pause Button");
         Assert.True(gm.IsPaused);
         Assert.False(Input.CursorLocked);
         f.Seconds(0.5f);

@@ -64,4 +64,29 @@ public class SceneFlowTests
         }
         finally { f.Dispose(); }
     }
+
+    [Fact]
+    public void After_resuming_without_a_player_the_pause_button_and_the_cheats_take_clicks()
+    {
+        using var f = new MenuFixture(dev: true);
+        f.Boot();
+        var gm = f.Play();
+        f.PressKey(Key.Escape);
+        f.Seconds(0.5f);
+        f.Click("Pause Menu Canvas/Pause Menu/Window/Resume");
+        f.Seconds(0.5f);
+        Assert.False(gm.IsPaused);
+        Assert.False(Input.CursorLocked);
+
+        f.Click("Pause Menu Canvas/Cheats");
+        Assert.True(f.Exists("Pause Menu Canvas/Cheat Panel"));
+        f.Click("Pause Menu Canvas/Cheat Panel/Cheat Buttons/Money ++");
+        Assert.True(gm.Money > 0f);
+        f.Click("Pause Menu Canvas/Cheats");
+        Assert.False(f.Exists("Pause Menu Canvas/Cheat Panel"));
+
+        f.Click("Pause Menu Canvas/Pause Button");
+        Assert.True(gm.IsPaused);
+        Assert.False(Input.CursorLocked);
+    }
 }
