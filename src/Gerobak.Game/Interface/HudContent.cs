@@ -8,13 +8,19 @@ namespace Gerobak.Game.Interface;
 /// <summary>The game scene's heads-up display: the currency display and the guidebook.</summary>
 public static class HudContent
 {
+    /// <summary>Above the pause menu (200), under the popups (500) and the fades (900).</summary>
+    public const int GuidebookSortOrder = 300;
+
     /// <summary>Builds the HUD canvas in the scene being built (or the active one).</summary>
     public static GameHud AddHudToGameScene(IGameCurrencies? currencies = null)
     {
         var root = new SceneObject("HUD");
         UiKit.ScreenCanvas(root, 100);
         var money = BuildCurrencyDisplay(root.Transform, currencies);
-        var guide = BuildGuidebook(root.Transform);
+        // Its own canvas, sorted over the pause menu and the HUD, since it opens from both.
+        var bookCanvas = new SceneObject("Guidebook Canvas");
+        UiKit.ScreenCanvas(bookCanvas, GuidebookSortOrder);
+        var guide = BuildGuidebook(bookCanvas.Transform);
         return new GameHud(money, guide);
     }
 

@@ -1,4 +1,5 @@
 using Gerobak.Engine;
+using Gerobak.Engine.UI;
 using Gerobak.Game.Interface;
 using Gerobak.Game.Menus;
 
@@ -88,5 +89,26 @@ public class SceneFlowTests
         f.Click("Pause Menu Canvas/Pause Button");
         Assert.True(gm.IsPaused);
         Assert.False(Input.CursorLocked);
+    }
+
+    [Fact]
+    public void The_guidebook_opens_over_the_pause_menu_and_its_buttons_work()
+    {
+        using var f = new MenuFixture();
+        f.Boot();
+        var gm = f.Play();
+        f.PressKey(Key.Escape);
+        f.Seconds(0.5f);
+        f.Click("Pause Menu Canvas/Pause Menu/Window/Guidebook");
+        f.Seconds(0.5f);
+        Assert.True(f.Exists("Guidebook Canvas/Guidebook"));
+        var counter = f.Find("Guidebook Canvas/Guidebook/Window/Page Counter").GetComponent<Label>()!;
+        f.Click("Guidebook Canvas/Guidebook/Window/Next");
+        Assert.StartsWith("2/", counter.Text);
+        f.Click("Guidebook Canvas/Guidebook/Window/Close");
+        f.Seconds(0.5f);
+        Assert.False(f.Exists("Guidebook Canvas/Guidebook"));
+        Assert.True(f.Exists("Pause Menu Canvas/Pause Menu")); // back where it was opened from
+        Assert.True(gm.IsPaused);
     }
 }
