@@ -47,6 +47,7 @@ public sealed class PlayerDataManager : Component
     public void ResetData()
     {
         Save.ResetAllData(false, true);
+        Save.LanguageUsed = Save.LanguageUsed; // the reset is silent; the screens must follow the record's language
         if (moneyText != null) moneyText.Text = "0";
     }
 }

@@ -116,13 +116,13 @@ public static class MainMenuContent
 
     static void BuildConfirmation(Transform parent, MainMenuScript menu)
     {
-        var size = new Vector2(1040, 600);
+        var size = new Vector2(1040, 640);
         var (root, window, anims) = MenuKit.Modal("Erase Confirmation", parent, size);
         MenuKit.Title(window, "Erase saved game?", "Hapus data permainan?", size.X);
-        var text = UiKit.Rect("Text", window.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(48, -120), new Vector2(944, 130));
-        MenuKit.Paragraph(text, $"Everything you have built is erased from this device. Type {menu.resetDataKeyword} to confirm.",
-            $"Semua yang sudah kamu bangun akan dihapus dari perangkat ini. Ketik {menu.resetDataKeyword} untuk memastikan.", 32);
-        var input = UiKit.Rect("Keyword", window.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -270), new Vector2(600, 88));
+        var text = UiKit.Rect("Text", window.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(48, -120), new Vector2(944, 176));
+        MenuKit.Paragraph(text, $"Everything you have built is erased from this device, and the settings (volumes, graphics, sensitivity, language) go back to their defaults. Type {menu.resetDataKeyword} to confirm.",
+            $"Semua yang sudah kamu bangun akan dihapus dari perangkat ini, dan pengaturan (volume, grafis, sensitivitas, bahasa) kembali ke bawaan. Ketik {menu.resetDataKeyword} untuk memastikan.", 30);
+        var input = UiKit.Rect("Keyword", window.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -318), new Vector2(600, 88));
         menu.resetDataInput = MenuKit.Input(input, "Type the keyword", "Ketik kata kunci");
         var cancel = UiKit.Rect("Cancel", window.Transform, new Vector2(0, 0), new Vector2(0, 0), new Vector2(48, 44), new Vector2(300, 88));
         MenuKit.Button(cancel, "Cancel", "Batal").OnClick.AddListener(menu.CloseMenu);

@@ -98,6 +98,7 @@ public sealed class MainMenuScript : SceneInstance<MainMenuScript>
         if (typed == resetDataKeyword)
         {
             Save.ResetAllData(false, true);
+            Save.LanguageUsed = Save.LanguageUsed; // the reset is silent; the screens must follow the record's language
             CloseMenu();
             settings?.CloseMenu();
             PopupTextManager.Instance.AddTextToQueue(new PopupTextData(dataResetPopUpText), PopupTextManager.LEFT_POP_UP);

@@ -111,4 +111,35 @@ public class SceneFlowTests
         Assert.True(f.Exists("Pause Menu Canvas/Pause Menu")); // back where it was opened from
         Assert.True(gm.IsPaused);
     }
+
+    [Fact]
+    public void After_an_erase_the_menu_shows_the_language_the_record_holds()
+    {
+        using var f = new MenuFixture();
+        f.Boot();
+        f.Click("Main Menu/Menu Column/Settings");
+        f.Seconds(0.5f);
+        f.Click("Main Menu/Settings/Window/Language Switch");
+        f.Click("Main Menu/Settings/Window/Close");
+        f.Seconds(0.5f);
+        var play = f.Find("Main Menu/Menu Column/Play/Caption").GetComponent<Label>()!;
+        Assert.Equal("Main", play.Text);
+
+        f.Click("Main Menu/Menu Column/Erase Saved Game");
+        f.Seconds(0.5f);
+        var warning = f.Find("Main Menu/Erase Confirmation/Window/Text").GetComponent<Label>()!.Text;
+        Assert.Contains("pengaturan (volume, grafis, sensitivitas, bahasa) kembali ke bawaan", warning);
+        f.Type(f.Find("Main Menu/Erase Confirmation/Window/Keyword").GetComponent<InputField>()!, "VELMO");
+        f.Click("Main Menu/Erase Confirmation/Window/Erase");
+        f.Seconds(0.5f);
+
+        Assert.Equal(Language.English, f.Save.LanguageUsed);
+        Assert.Equal("Play", play.Text);
+        Assert.Equal("Your saved game was erased.", PopupTextManager.Instance.Views[PopupTextManager.LEFT_POP_UP].popupText!.Label.Text);
+        f.Click("Main Menu/Menu Column/Settings");
+        f.Seconds(0.5f);
+        Assert.True(f.Find("Main Menu/Settings/Window/Language Switch/English/Selected").ActiveSelf);
+        Assert.Contains("settings (volumes, graphics, sensitivity, language) go back to their defaults",
+            f.Find("Main Menu/Erase Confirmation/Window/Text").GetComponent<Label>()!.Text);
+    }
 }
