@@ -62,7 +62,8 @@ public static class UiKit
         canvas.RenderMode = CanvasRenderMode.ScreenSpace;
         canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         canvas.ReferenceResolution = new Vector2(1920, 1080);
-        canvas.MatchWidthOrHeight = 0.5f;
+        // The reference area fits the window both ways, so short wide and tall narrow windows cut nothing off.
+        canvas.ScreenMatch = CanvasScreenMatch.Shrink;
         canvas.SortOrder = sortOrder;
         return obj;
     }

@@ -15,12 +15,12 @@ public sealed class MenuFixture : IDisposable
 
     readonly bool _ownsFolder;
 
-    public MenuFixture(bool dev = false, string? dataPath = null, ICloudStore? cloud = null)
+    public MenuFixture(bool dev = false, string? dataPath = null, ICloudStore? cloud = null, int width = 1280, int height = 720)
     {
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "gerobak-menu-test-" + Guid.NewGuid().ToString("N"));
         _ownsFolder = dataPath == null;
         Directory.CreateDirectory(DataPath);
-        Host = new HeadlessHost(new RuntimeOptions { DataPath = DataPath, ThrowOnComponentException = true, DevMode = dev, ScreenWidth = 1280, ScreenHeight = 720 });
+        Host = new HeadlessHost(new RuntimeOptions { DataPath = DataPath, ThrowOnComponentException = true, DevMode = dev, ScreenWidth = width, ScreenHeight = height });
         Runtime.Services.Set<IWallClock>(new FixedWallClock(Today));
         if (cloud != null) Runtime.Services.Set(cloud);
         GameBoot.Configure(Runtime);
