@@ -1,6 +1,7 @@
 using System.Collections;
 using Gerobak.Engine;
 using Gerobak.Engine.UI;
+using Gerobak.Game.Interface;
 
 namespace Gerobak.Game.Cloud;
 
@@ -11,6 +12,9 @@ public sealed class InternetChecker : Component
     public const string Checking = "Checking Internet...";
     public const string Online = "You Have Internet!";
     public const string Offline = "You Don't Have Internet!";
+    static readonly string[] CheckingTexts = [Checking, "Memeriksa internet..."];
+    static readonly string[] OnlineTexts = [Online, "Internet tersambung!"];
+    static readonly string[] OfflineTexts = [Offline, "Tidak ada internet!"];
 
     public float timeOut = 5f;
     public Label? myText;
@@ -24,7 +28,7 @@ public sealed class InternetChecker : Component
     public void CheckInet()
     {
         StopCheck();
-        SetText(Checking);
+        SetText(CheckingTexts);
         _timeOut = StartRoutine(TimeOut());
         _request = StartRoutine(Request());
     }
@@ -42,7 +46,7 @@ public sealed class InternetChecker : Component
     {
         yield return Wait.RealSeconds(timeOut);
         _timeOut = null;
-        SetText(Offline);
+        SetText(OfflineTexts);
         StopRoutine(_request);
         _request = null;
         _pending?.Cancel();
@@ -72,14 +76,18 @@ public sealed class InternetChecker : Component
     void Finish(bool online)
     {
         _request = null;
-        SetText(online ? Online : Offline);
+        SetText(online ? OnlineTexts : OfflineTexts);
         StopRoutine(_timeOut);
         _timeOut = null;
     }
 
-    void SetText(string text)
+    /// <summary>Shows the line in the saved language (and follows a later change) when the label has both.</summary>
+    void SetText(string[] texts)
     {
-        if (myText != null) myText.Text = text;
+        if (myText == null) return;
+        var lang = myText.GetComponent<UITextLanguage>();
+        if (lang != null) lang.stringText = texts;
+        else myText.Text = texts[0];
     }
 
     protected override void OnDisable() => StopCheck();

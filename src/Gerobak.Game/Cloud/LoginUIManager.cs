@@ -1,29 +1,129 @@
+using System.Collections;
 using Gerobak.Engine;
 using Gerobak.Engine.UI;
 using Gerobak.Game.Core;
+using Gerobak.Game.Interface;
 
 namespace Gerobak.Game.Cloud;
 
-/// <summary>The login scene's account screen. Signing in happens in the main menu, so the account operations
-/// here do nothing; only the no-connection panel and the forgotten-password fields are served.</summary>
+/// <summary>The login scene's account screen. Signing in happens in the main menu, so most account operations
+/// here do nothing. The forgotten-password request asks the account service (the connectivity probe) with the
+/// loader up and the screen's time-out running; no answer in time shows the no-connection panel, whose
+/// "Try again" sends the request again.</summary>
 public sealed class LoginUIManager : SceneInstance<LoginUIManager>
 {
+    public static readonly string[] TypeMailText = ["Type your e-mail address first.", "Ketik dulu alamat e-mailmu."];
+    public static readonly string[] NoPasswordText =
+    [
+        "There is no password to reset: sign in from the main menu with your platform account.",
+        "Tidak ada kata sandi yang perlu diatur ulang: masuk dari menu utama dengan akun platformmu.",
+    ];
+
     public SceneObject? noInetPanel;
     public InputField? emailForgetField;
     public Label? forgetPasswordResultText;
+    /// <summary>The screen's time limit for a request; switched on while one runs.</summary>
+    public TimeOutForcer? timeOut;
+
+    Routine? _request;
+    HttpRequestHandle? _pending;
+
+    /// <summary>A request is on its way.</summary>
+    public bool IsRequestRunning => _request != null;
 
     public void Login() { }
     public void SignUp() { }
     public void ResolveUsingLocal() { }
     public void ResolveUsingCloud() { }
-    public void ForgetPassword() { }
     public void SignInWithPlatformAccount() { }
+
+    public void ForgetPassword()
+    {
+        var mail = emailForgetField?.Text.Trim() ?? "";
+        if (mail.Length < 3 || !mail.Contains('@'))
+        {
+            ShowResult(TypeMailText);
+            return;
+        }
+        ShowResult(null);
+        StopRequest();
+        noInetPanel?.SetActive(false);
+        UIUtilityManager.Instance.StartLoaderScreen();
+        if (timeOut != null)
+        {
+            timeOut.Object.SetActive(false);
+            timeOut.Object.SetActive(true); // a fresh count for this request
+        }
+        _request = StartRoutine(Request());
+    }
+
+    IEnumerator Request()
+    {
+        var client = Runtime.Services.Get<IHttpClient>();
+        if (client == null)
+        {
+            Log.Warning("No HTTP client on this platform: the account service cannot be asked.");
+            Finish(false);
+            yield break;
+        }
+        HttpResponse? reply = null;
+        float limit = timeOut?.timeBeforeForceClose ?? LoginContent.ForceTimeOut;
+        _pending = client.Get(OnlineSettings.Current.connectivityProbeUrl,
+            new HttpGetOptions { Timeout = TimeSpan.FromSeconds(Math.Max(1f, limit + 1f)), MaxBytes = 64 * 1024 }, r => reply = r);
+        while (reply == null) yield return null;
+        _pending = null;
+        if (!reply.Succeeded) Log.Info("The account service could not be reached: " + reply.Error);
+        Finish(reply.Succeeded);
+    }
+
+    void Finish(bool reached)
+    {
+        _request = null;
+        timeOut?.Object.SetActive(false);
+        UIUtilityManager.Instance.DoneLoaderScreen();
+        if (reached) ShowResult(NoPasswordText);
+        else noInetPanel?.SetActive(true);
+    }
+
+    /// <summary>The screen's time-out ran out: the request is given up and the no-connection panel shows.</summary>
+    public void TimedOut()
+    {
+        if (_request != null)
+        {
+            StopRequest();
+            UIUtilityManager.Instance.DoneLoaderScreen();
+        }
+        noInetPanel?.SetActive(true);
+    }
+
+    void StopRequest()
+    {
+        StopRoutine(_request);
+        _request = null;
+        _pending?.Cancel();
+        _pending = null;
+    }
+
+    void ShowResult(string[]? text)
+    {
+        if (forgetPasswordResultText == null) return;
+        var lang = forgetPasswordResultText.GetComponent<UITextLanguage>();
+        if (lang != null) lang.stringText = text ?? ["", ""];
+        else forgetPasswordResultText.Text = text?[0] ?? "";
+    }
 
     public void ResetForgetMailInputField()
     {
         if (emailForgetField != null) emailForgetField.Text = "";
-        if (forgetPasswordResultText != null) forgetPasswordResultText.Text = "";
+        ShowResult(null);
     }
 
-    public void RetryCheckInet() => noInetPanel?.SetActive(false);
+    /// <summary>"Try again": hides the panel and sends the request again.</summary>
+    public void RetryCheckInet()
+    {
+        noInetPanel?.SetActive(false);
+        ForgetPassword();
+    }
+
+    protected override void OnDisable() => StopRequest();
 }
