@@ -2,6 +2,7 @@ using System.Numerics;
 using Gerobak.Engine;
 using Gerobak.Engine.UI;
 using Gerobak.Game.Interface;
+using Gerobak.Game.Menus;
 
 namespace Gerobak.Game.Tests.Menus;
 
@@ -87,5 +88,35 @@ public class LayoutTests
             Assert.True(min.X >= -Slack && min.Y >= -Slack && max.X <= window.X + Slack && max.Y <= window.Y + Slack,
                 $"{screen} {width}x{height}: text \"{label.Text}\" at {min}..{max} leaves the window");
         }
+    }
+
+    static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 400)]
+    [InlineData(400, 1280)]
+    public void The_erase_messages_stand_clear_of_the_dialog_and_the_menu_buttons(int width, int height)
+    {
+        using var f = new MenuFixture(width: width, height: height);
+        f.Boot();
+        f.Click("Main Menu/Menu Column/Erase Saved Game");
+        f.Seconds(0.5f);
+        var dialog = f.Find("Main Menu/Erase Confirmation/Window").GetComponent<RectTransform>()!;
+        var view = PopupTextManager.Instance.Views[MainMenuScript.MessageView];
+
+        f.Click("Main Menu/Erase Confirmation/Window/Erase"); // nothing typed
+        f.Seconds(0.6f); // slid in and holding
+        Assert.Equal("Wrong keyword. Nothing was erased.", view.popupText!.Label.Text);
+        Assert.False(Overlap(OnScreen(view.GetComponent<RectTransform>()!), OnScreen(dialog)), "the message covers the erase dialog");
+
+        f.Seconds(4f);
+        f.Type(f.Find("Main Menu/Erase Confirmation/Window/Keyword").GetComponent<InputField>()!, "VELMO");
+        f.Click("Main Menu/Erase Confirmation/Window/Erase");
+        f.Seconds(0.6f);
+        Assert.Equal("Your saved game was erased.", view.popupText.Label.Text);
+        foreach (var b in f.Find("Main Menu/Menu Column").GetComponentsInChildren<Button>())
+            Assert.False(Overlap(OnScreen(view.GetComponent<RectTransform>()!), OnScreen(b.RectTransform)), $"the message covers {b.Object.Name}");
     }
 }

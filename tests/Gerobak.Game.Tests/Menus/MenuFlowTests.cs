@@ -2,6 +2,7 @@ using Gerobak.Engine;
 using Gerobak.Engine.UI;
 using Gerobak.Game.Core;
 using Gerobak.Game.Interface;
+using Gerobak.Game.Menus;
 using Gerobak.Game.Saving;
 
 namespace Gerobak.Game.Tests.Menus;
@@ -128,7 +129,7 @@ public class MenuFlowTests
         Assert.Equal(erased ? 0f : 777f, f.Save.money);
         Assert.Contains(erased ? "\"money\":0" : "\"money\":777", f.StoredSave());
         Assert.Equal(!erased, f.Exists("Main Menu/Erase Confirmation"));
-        var view = PopupTextManager.Instance.Views[PopupTextManager.LEFT_POP_UP];
+        var view = PopupTextManager.Instance.Views[MainMenuScript.MessageView];
         Assert.Equal(erased ? "Your saved game was erased." : "Wrong keyword. Nothing was erased.", view.popupText!.Label.Text);
     }
 }

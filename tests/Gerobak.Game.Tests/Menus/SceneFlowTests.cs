@@ -135,7 +135,7 @@ public class SceneFlowTests
 
         Assert.Equal(Language.English, f.Save.LanguageUsed);
         Assert.Equal("Play", play.Text);
-        Assert.Equal("Your saved game was erased.", PopupTextManager.Instance.Views[PopupTextManager.LEFT_POP_UP].popupText!.Label.Text);
+        Assert.Equal("Your saved game was erased.", PopupTextManager.Instance.Views[MainMenuScript.MessageView].popupText!.Label.Text);
         f.Click("Main Menu/Menu Column/Settings");
         f.Seconds(0.5f);
         Assert.True(f.Find("Main Menu/Settings/Window/Language Switch/English/Selected").ActiveSelf);
