@@ -81,14 +81,7 @@ public sealed class InternetChecker : Component
         _timeOut = null;
     }
 
-    /// <summary>Shows the line in the saved language (and follows a later change) when the label has both.</summary>
-    void SetText(string[] texts)
-    {
-        if (myText == null) return;
-        var lang = myText.GetComponent<UITextLanguage>();
-        if (lang != null) lang.stringText = texts;
-        else myText.Text = texts[0];
-    }
+    void SetText(string[] texts) => UiKit.SetTexts(myText, texts);
 
     protected override void OnDisable() => StopCheck();
 }

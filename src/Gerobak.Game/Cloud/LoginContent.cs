@@ -50,6 +50,8 @@ public static class LoginContent
         var versions = card.AddComponent<VersionChecker>();
         var update = UiKit.Rect("Check Update", card.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(48, -320), new Vector2(520, 84));
         MenuKit.Button(update, "Open the store page", "Buka halaman toko").OnClick.AddListener(versions.CheckUpdate);
+        var updateStatus = UiKit.Rect("Update Status", card.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(588, -320), new Vector2(240, 84));
+        versions.statusText = StatusLine(updateStatus);
 
         // Forgotten password: the field and its result line.
         var mailLabel = UiKit.Rect("Mail Label", card.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(48, -440), new Vector2(620, 50));
@@ -76,10 +78,17 @@ public static class LoginContent
         var loader = frame.AddComponent<ImageLoader>();
         loader.myRawImage = image;
         var load = UiKit.Rect("Load Picture", card.Transform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-48, -530), new Vector2(600, 84));
+        var pictureStatusRect = UiKit.Rect("Picture Status", card.Transform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-48, -622), new Vector2(600, 50));
+        var pictureStatus = StatusLine(pictureStatusRect);
         MenuKit.Button(load, "Load the picture", "Muat gambar").OnClick.AddListener(() =>
         {
             var urls = OnlineSettings.Current.pictureUrls;
-            if (urls.Length == 0) { Log.Info("No picture address in the online settings."); return; }
+            if (urls.Length == 0 || !SystemHttpClient.IsWebAddress(urls[Math.Clamp(loader.currIdx, 0, urls.Length - 1)], out _))
+            {
+                UiKit.SetTexts(pictureStatus, NoPictureAddressText);
+                return;
+            }
+            UiKit.SetTexts(pictureStatus, null);
             loader.currIdx = Math.Clamp(loader.currIdx, 0, urls.Length - 1);
             loader.GoLoadImage(urls[loader.currIdx]);
         });
@@ -98,6 +107,16 @@ public static class LoginContent
         forcer.Object.SetActive(false); // it counts only while a request runs
         ui.timeOut = forcer;
         return scene;
+    }
+
+    public static readonly string[] NoPictureAddressText = ["No picture address is set.", "Alamat gambar belum diatur."];
+
+    /// <summary>A small wrapping line in both languages that says why a button could not do its job.</summary>
+    static Label StatusLine(RectTransform r)
+    {
+        var t = UiKit.Text2(r, "", "", 24, UiPalette.Accent, TextAnchor.MiddleLeft);
+        t.Label.Wrap = true;
+        return t.Label;
     }
 
     static SceneObject NoConnectionPanel(Transform parent, LoginUIManager ui)

@@ -104,13 +104,7 @@ public sealed class LoginUIManager : SceneInstance<LoginUIManager>
         _pending = null;
     }
 
-    void ShowResult(string[]? text)
-    {
-        if (forgetPasswordResultText == null) return;
-        var lang = forgetPasswordResultText.GetComponent<UITextLanguage>();
-        if (lang != null) lang.stringText = text ?? ["", ""];
-        else forgetPasswordResultText.Text = text?[0] ?? "";
-    }
+    void ShowResult(string[]? text) => UiKit.SetTexts(forgetPasswordResultText, text);
 
     public void ResetForgetMailInputField()
     {

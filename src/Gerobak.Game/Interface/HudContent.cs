@@ -65,6 +65,7 @@ public static class HudContent
         var textRect = UiKit.Rect("Value", row.Transform, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(72, 0), new Vector2(250, 60));
         var label = UiKit.Text(textRect, initial, 36, UiPalette.Cream, TextAnchor.MiddleRight, bold: true);
         label.Wrap = false;
+        textRect.AddComponent<ShrinkTextToFit>();
         return (row.Object, label);
     }
 

@@ -211,7 +211,7 @@ public class LoginSceneTests
         Assert.Single(opened); // only web addresses are opened
     }
 
-    sealed class Opener(List<string> opened) : IUrlOpener { public void Open(string url) => opened.Add(url); }
+    sealed class Opener(List<string> opened) : IUrlOpener { public bool Open(string url) { opened.Add(url); return true; } }
 
     [Fact]
     public void The_forgotten_password_fields_clear_and_the_account_buttons_do_nothing()
