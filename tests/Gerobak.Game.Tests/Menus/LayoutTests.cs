@@ -76,10 +76,8 @@ public class LayoutTests
         for (int i = 0; i < buttons.Count; i++)
             for (int j = i + 1; j < buttons.Count; j++)
             {
-                var (a0, a1) = OnScreen(buttons[i].RectTransform);
-                var (b0, b1) = OnScreen(buttons[j].RectTransform);
-                bool overlap = a0.X < b1.X - Slack && b0.X < a1.X - Slack && a0.Y < b1.Y - Slack && b0.Y < a1.Y - Slack;
-                Assert.False(overlap, $"{screen} {width}x{height}: {buttons[i].Object.Name} and {buttons[j].Object.Name} overlap");
+                Assert.False(Overlap(OnScreen(buttons[i].RectTransform), OnScreen(buttons[j].RectTransform)),
+                    $"{screen} {width}x{height}: {buttons[i].Object.Name} and {buttons[j].Object.Name} overlap");
             }
         foreach (var label in f.Runtime.Scenes.FindAllActive<Label>())
         {
@@ -90,8 +88,8 @@ public class LayoutTests
         }
     }
 
-    static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+    static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b, float slack = 0.5f) =>
+        a.Min.X < b.Max.X - slack && b.Min.X < a.Max.X - slack && a.Min.Y < b.Max.Y - slack && b.Min.Y < a.Max.Y - slack;
 
     [Theory]
     [InlineData(1280, 720)]
@@ -116,7 +114,7 @@ public class LayoutTests
         f.Click("Main Menu/Erase Confirmation/Window/Erase");
         f.Seconds(0.6f);
         Assert.Equal("Your saved game was erased.", view.popupText.Label.Text);
-        foreach (var b in f.Find("Main Menu/Menu Column").GetComponentsInChildren<Button>())
-            Assert.False(Overlap(OnScreen(view.GetComponent<RectTransform>()!), OnScreen(b.RectTransform)), $"the message covers {b.Object.Name}");
+        Assert.False(Overlap(OnScreen(view.GetComponent<RectTransform>()!), OnScreen(f.Find("Main Menu/Menu Column").GetComponent<RectTransform>()!)),
+            $"the message {OnScreen(view.GetComponent<RectTransform>()!)} covers the menu column {OnScreen(f.Find("Main Menu/Menu Column").GetComponent<RectTransform>()!)}");
     }
 }
