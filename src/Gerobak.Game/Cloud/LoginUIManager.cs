@@ -1,4 +1,3 @@
-using System.Collections;
 using Gerobak.Engine;
 using Gerobak.Engine.UI;
 using Gerobak.Game.Core;
@@ -25,11 +24,11 @@ public sealed class LoginUIManager : SceneInstance<LoginUIManager>
     /// <summary>The screen's time limit for a request; switched on while one runs.</summary>
     public TimeOutForcer? timeOut;
 
-    Routine? _request;
+    bool _running;
     HttpRequestHandle? _pending;
 
     /// <summary>A request is on its way.</summary>
-    public bool IsRequestRunning => _request != null;
+    public bool IsRequestRunning => _running;
 
     public void Login() { }
     public void SignUp() { }
@@ -54,31 +53,16 @@ public sealed class LoginUIManager : SceneInstance<LoginUIManager>
             timeOut.Object.SetActive(false);
             timeOut.Object.SetActive(true); // a fresh count for this request
         }
-        _request = StartRoutine(Request());
-    }
-
-    IEnumerator Request()
-    {
-        var client = Runtime.Services.Get<IHttpClient>();
-        if (client == null)
-        {
-            Log.Warning("No HTTP client on this platform: the account service cannot be asked.");
-            Finish(false);
-            yield break;
-        }
-        HttpResponse? reply = null;
+        _running = true;
         float limit = timeOut?.timeBeforeForceClose ?? LoginContent.ForceTimeOut;
-        _pending = client.Get(OnlineSettings.Current.connectivityProbeUrl,
-            new HttpGetOptions { Timeout = TimeSpan.FromSeconds(Math.Max(1f, limit + 1f)), MaxBytes = 64 * 1024 }, r => reply = r);
-        while (reply == null) yield return null;
-        _pending = null;
-        if (!reply.Succeeded) Log.Info("The account service could not be reached: " + reply.Error);
-        Finish(reply.Succeeded);
+        var handle = InternetChecker.SendProbe(Runtime, limit + 1f, Finish);
+        if (_running) _pending = handle;
     }
 
     void Finish(bool reached)
     {
-        _request = null;
+        _running = false;
+        _pending = null;
         timeOut?.Object.SetActive(false);
         UIUtilityManager.Instance.DoneLoaderScreen();
         if (reached) ShowResult(NoPasswordText);
@@ -88,7 +72,7 @@ public sealed class LoginUIManager : SceneInstance<LoginUIManager>
     /// <summary>The screen's time-out ran out: the request is given up and the no-connection panel shows.</summary>
     public void TimedOut()
     {
-        if (_request != null)
+        if (_running)
         {
             StopRequest();
             UIUtilityManager.Instance.DoneLoaderScreen();
@@ -98,8 +82,7 @@ public sealed class LoginUIManager : SceneInstance<LoginUIManager>
 
     void StopRequest()
     {
-        StopRoutine(_request);
-        _request = null;
+        _running = false;
         _pending?.Cancel();
         _pending = null;
     }

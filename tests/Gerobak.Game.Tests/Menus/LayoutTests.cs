@@ -31,8 +31,7 @@ public class LayoutTests
         if (screen.StartsWith("pause") || screen == "guidebook")
         {
             f.Play();
-            f.PressKey(Key.Escape);
-            f.Seconds(0.5f);
+            f.PressEscape();
             if (screen == "pause settings") f.Click("Pause Menu Canvas/Pause Menu/Window/Settings");
             if (screen == "guidebook") f.Click("Pause Menu Canvas/Pause Menu/Window/Guidebook");
         }

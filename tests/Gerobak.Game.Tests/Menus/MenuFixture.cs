@@ -75,6 +75,13 @@ public sealed class MenuFixture : IDisposable
 
     public void PressKey(Key key) => Host.PressKey(key);
 
+    /// <summary>Escape, then half a second for the pause menu to open or close.</summary>
+    public void PressEscape()
+    {
+        PressKey(Key.Escape);
+        Seconds(0.5f);
+    }
+
     /// <summary>From the menu into the game scene, until its restore has finished.</summary>
     public GameManager Play()
     {

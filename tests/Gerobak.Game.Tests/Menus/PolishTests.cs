@@ -16,18 +16,15 @@ public class PolishTests
         f.Boot();
         var gm = f.Play();
         gm.Money = 200_000_000f;
-        f.PressKey(Key.Escape);
-        f.Seconds(0.5f);
+        f.PressEscape();
         var value = f.Find("Pause Menu Canvas/Pause Menu/Window/Money/Value").GetComponent<Label>()!;
         Assert.Equal("Lp200.000.000", value.Text);
         Assert.True(value.PreferredWidth <= value.RectTransform.Rect.Width, $"{value.PreferredWidth} > {value.RectTransform.Rect.Width}");
         Assert.True(value.FontSize < 32f);
 
         gm.Money = 5f; // a short balance goes back to the full size
-        f.PressKey(Key.Escape);
-        f.Seconds(0.5f);
-        f.PressKey(Key.Escape);
-        f.Seconds(0.5f);
+        f.PressEscape();
+        f.PressEscape();
         Assert.Equal(32f, value.FontSize);
     }
 
@@ -93,8 +90,7 @@ public class PolishTests
         var gm = f.Play();
         f.Click("Pause Menu Canvas/Cheats");
         var money = f.Find("Pause Menu Canvas/Cheat Panel/Cheat Buttons/Money ++").GetComponent<RectTransform>()!;
-        f.PressKey(Key.Escape);
-        f.Seconds(0.5f);
+        f.PressEscape();
         f.Click(money); // lands on the pause menu's dimmed layer
         Assert.Equal(0f, gm.Money);
         f.Click("Pause Menu Canvas/Pause Menu/Window/Settings");

@@ -16,8 +16,7 @@ public class SceneFlowTests
         using var f = new MenuFixture();
         f.Boot();
         var gm = f.Play();
-        f.PressKey(Key.Escape);
-        f.Seconds(0.5f);
+        f.PressEscape();
         f.Click("Pause Menu Canvas/Pause Menu/Window/Main Menu");
         f.Seconds(pressAfter);
         f.PressKey(Key.Escape);
@@ -46,8 +45,7 @@ public class SceneFlowTests
             f.Boot();
             var gm = f.Play();
             f.Seconds(19f); // a game minute per second
-            f.PressKey(Key.Escape);
-            f.Seconds(0.5f);
+            f.PressEscape();
             noted = gm.dayNightManager!.timeOfDay;
             Assert.InRange(noted, 8.3f, 8.4f);
             f.Click("Pause Menu Canvas/Pause Menu/Window/" + button);
@@ -72,8 +70,7 @@ public class SceneFlowTests
         using var f = new MenuFixture(dev: true);
         f.Boot();
         var gm = f.Play();
-        f.PressKey(Key.Escape);
-        f.Seconds(0.5f);
+        f.PressEscape();
         f.Click("Pause Menu Canvas/Pause Menu/Window/Resume");
         f.Seconds(0.5f);
         Assert.False(gm.IsPaused);
@@ -97,8 +94,7 @@ public class SceneFlowTests
         using var f = new MenuFixture();
         f.Boot();
         var gm = f.Play();
-        f.PressKey(Key.Escape);
-        f.Seconds(0.5f);
+        f.PressEscape();
         f.Click("Pause Menu Canvas/Pause Menu/Window/Guidebook");
         f.Seconds(0.5f);
         Assert.True(f.Exists("Guidebook Canvas/Guidebook"));
