@@ -60,6 +60,7 @@ public class SceneFlowTests
             f.Seconds(1f);
             var again = f.Play();
             Assert.InRange(again.dayNightManager!.timeOfDay - noted, 0f, 1.5f / 60f); // only the fade back ran since
+            Assert.False(ModalPanel.AnyOpen(f.Runtime)); // the pause menu left with its scene, open as it was
         }
         finally { f.Dispose(); }
     }
