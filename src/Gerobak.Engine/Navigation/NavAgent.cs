@@ -16,6 +16,8 @@ public sealed class NavAgent : Component
     int _corner;
     int _priority = 50;
     float _replanWait;
+    float _best, _stuck;
+    bool _waiting;
     NavigationSystem? _system;
     internal int SystemIndex = -1;
     int _level = -1;
@@ -44,6 +46,8 @@ public sealed class NavAgent : Component
     public Vector3 Velocity { get; internal set; }
     /// <summary>The corners still ahead, the destination last.</summary>
     public IReadOnlyList<Vector3> Corners => _corners;
+
+    const float CrowdPatience = 1f;
 
     NavigationSystem System => _system ??= NavigationSystem.Of(Runtime);
 
@@ -132,6 +136,9 @@ public sealed class NavAgent : Component
         for (int k = n - 2; k >= 0; k--) _after[k] = _after[k + 1] + Flat(_corners[k + 1] - _corners[k]);
         RemainingDistance = Flat(_corners[0] - from) + _after[0];
         _replanWait = 0f;
+        _best = RemainingDistance;
+        _stuck = 0f;
+        _waiting = false;
     }
 
     /// <summary>The level under the transform, placing the agent anew when something moved it off the surface.</summary>
@@ -154,7 +161,8 @@ public sealed class NavAgent : Component
         if (!HasPath) return Vector3.Zero;
         int last = _corners.Count - 1;
         float reach = MathF.Max(0.1f, Speed * dt);
-        while (_corner < last && Flat(_corners[_corner] - p) < reach) _corner++;
+        // On to the next corner once this one is reached or the next is in sight (after being pushed aside).
+        while (_corner < last && (Flat(_corners[_corner] - p) < reach || Surface!.Line(level, p, _corners[_corner + 1], out _))) _corner++;
         var to = _corners[_corner] - p;
         float d = Flat(to);
         RemainingDistance = d + _after[_corner];
@@ -175,6 +183,27 @@ public sealed class NavAgent : Component
         speed = MathF.Min(speed, (RemainingDistance - stop * 0.5f) / dt);
         if (d < 1e-5f) return Vector3.Zero;
         return new Vector3(to.X, 0f, to.Z) * (MathF.Max(speed, 0f) / d);
+    }
+
+    /// <summary>
+    /// Pressed against an agent ahead without getting nearer for a second, the agent stands and waits until
+    /// nobody is in its way any more: a crowd round one spot comes to rest instead of jostling for ever, and
+    /// the next one moves up as soon as the spot is free. Returns whether it walks on.
+    /// </summary>
+    internal bool Crowd(bool blockedAhead, float dt)
+    {
+        if (_waiting)
+        {
+            if (blockedAhead) return false;
+            _waiting = false;
+            _best = RemainingDistance;
+            _stuck = 0f;
+            return true;
+        }
+        if (!blockedAhead || RemainingDistance < _best - 0.05f) { _best = MathF.Min(_best, RemainingDistance); _stuck = 0f; return true; }
+        if ((_stuck += dt) <= CrowdPatience) return true;
+        _waiting = true;
+        return false;
     }
 
     internal void Commit(Vector3 position, int level, Vector3 from, float dt)

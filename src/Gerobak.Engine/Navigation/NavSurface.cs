@@ -114,9 +114,7 @@ public sealed class NavSurface
 
         void Consider(int cell, int x, int z)
         {
-            float inset = c * 0.001f;
-            float qx = Math.Clamp(position.X, OriginX + x * c + inset, OriginX + (x + 1) * c - inset);
-            float qz = Math.Clamp(position.Z, OriginZ + z * c + inset, OriginZ + (z + 1) * c - inset);
+            float qx = Inside(position.X, OriginX + x * c), qz = Inside(position.Z, OriginZ + z * c);
             for (int i = _cellStart[cell]; i < _cellStart[cell + 1]; i++)
             {
                 var q = new Vector3(qx, _floor[i], qz);
@@ -124,6 +122,14 @@ public sealed class NavSurface
                 if (dist <= best) { best = dist; bestLevel = i; bestPoint = q; }
             }
         }
+    }
+
+    /// <summary>The coordinate itself when it lies in the column starting at <paramref name="lo"/>, else the column's nearest inner edge.</summary>
+    float Inside(float v, float lo)
+    {
+        // Kept off the column's edges, so the column a found point lies in is never in doubt.
+        float inset = CellSize * 0.001f;
+        return Math.Clamp(v, lo + inset, lo + CellSize - inset);
     }
 
     /// <summary>Whether both points lie on the surface (within <paramref name="maxDistance"/>) on the same island.</summary>
@@ -163,7 +169,7 @@ public sealed class NavSurface
         float tmx = dx == 0f ? float.PositiveInfinity : ((sx > 0 ? cx + 1 : cx) - x0) / dx;
         float tmz = dz == 0f ? float.PositiveInfinity : ((sz > 0 ? cz + 1 : cz) - z0) / dz;
         int guard = Math.Abs(tx - cx) + Math.Abs(tz - cz) + 2;
-        while ((cx != tx || cz != tz) && guard-- > 0)
+        while ((cx != tx || cz != tz) && guard-- > 0 && MathF.Min(tmx, tmz) <= 1f)
         {
             if (MathF.Abs(tmx - tmz) < 1e-6f)
             {

@@ -164,6 +164,8 @@ public sealed class NavigationSystem
             _from[i] = _pos[i];
             _want[i] = _level[i] >= 0 ? a.DesiredVelocity(_pos[i], _level[i], dt) : Vector3.Zero;
         }
+        for (int i = 0; i < n; i++)
+            if (_want[i] != Vector3.Zero && !_agents[i].Crowd(BlockedAhead(i, n), dt)) _want[i] = Vector3.Zero;
         for (int i = 0; i < n; i++) if (_level[i] >= 0) Steer(i, n);
         for (int i = 0; i < n; i++)
         {
@@ -220,6 +222,26 @@ public sealed class NavigationSystem
         float len = turned.Length();
         if (len > a.Speed) turned *= a.Speed / len;
         _want[i] = new Vector3(turned.X, 0f, turned.Y);
+    }
+
+    /// <summary>Whether another agent stands in contact in front of where agent <paramref name="i"/> wants to go.</summary>
+    bool BlockedAhead(int i, int n)
+    {
+        var a = _agents[i];
+        var want = new Vector2(_want[i].X, _want[i].Z);
+        float len = want.Length();
+        if (len < 1e-4f) return false;
+        want /= len;
+        for (int j = 0; j < n; j++)
+        {
+            if (j == i || _level[j] < 0 || _agents[j].Surface != a.Surface) continue;
+            var rel = new Vector2(_pos[j].X - _pos[i].X, _pos[j].Z - _pos[i].Z);
+            float reach = a.Radius + _agents[j].Radius + 0.1f;
+            float d2 = rel.LengthSquared();
+            if (d2 >= reach * reach) continue;
+            if (Vector2.Dot(rel, want) > 0.5f * MathF.Sqrt(d2)) return true;
+        }
+        return false;
     }
 
     /// <summary>Pushes overlapping agents apart over the surface; the one giving way takes most of the push.</summary>
