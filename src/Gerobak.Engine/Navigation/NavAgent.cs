@@ -47,7 +47,7 @@ public sealed class NavAgent : Component
     /// <summary>The corners still ahead, the destination last.</summary>
     public IReadOnlyList<Vector3> Corners => _corners;
 
-    const float CrowdPatience = 1f;
+    const float CrowdPatience = 1f, RetargetReach = 1f;
 
     NavigationSystem System => _system ??= NavigationSystem.Of(Runtime);
 
@@ -74,9 +74,33 @@ public sealed class NavAgent : Component
         var s = Surface!;
         if (!s.SamplePosition(target, System.SearchDistance, out var goal) || s.Island(goal.Level) != s.Island(_level)) return false;
         if (HasPath && Vector3.DistanceSquared(goal.Position, Destination) < 1e-6f) return true;
+        if (HasPath && Retarget(goal)) return true;
         var here = Here();
         if (!s.FindPath(here, goal, _corners)) return false;
         StartPath(goal.Position, here.Position);
+        return true;
+    }
+
+    /// <summary>A goal that moved a little (a walking target, the cart being pushed) and can still be seen from the
+    /// corner before it only moves the path's last corner, so following something every frame costs no search.</summary>
+    bool Retarget(in NavHit goal)
+    {
+        if (Vector3.DistanceSquared(goal.Position, Destination) > RetargetReach * RetargetReach) return false;
+        int last = _corners.Count - 1;
+        Vector3 from;
+        int level;
+        if (last == _corner) { from = Transform.Position; level = _level; }
+        else
+        {
+            from = _corners[last - 1];
+            level = Surface!.LevelAt(from, 0.05f);
+            if (level < 0) return false;
+        }
+        if (!Surface!.Line(level, from, goal.Position, out _)) return false;
+        _corners[last] = goal.Position;
+        Destination = goal.Position;
+        for (int k = last - 1; k >= 0; k--) _after[k] = _after[k + 1] + Flat(_corners[k + 1] - _corners[k]);
+        _waiting = false;
         return true;
     }
 

@@ -13,16 +13,18 @@ sealed class NavPathfinder
     readonly float[] _g;
     readonly int[] _parent, _seen, _closed;
     int _stamp;
-    int[] _heap = new int[256];
-    float[] _key = new float[256];
+    int[] _heap;
+    float[] _key;
     int _heapCount;
     int[] _cells = new int[256];
 
     public NavPathfinder(NavSurface surface)
     {
         _s = surface;
-        int n = surface.LevelCount;
+        int n = surface.LevelSlots;
         _g = new float[n]; _parent = new int[n]; _seen = new int[n]; _closed = new int[n];
+        // As many entries as levels: a search seldom pushes a level twice, so the open list hardly ever grows.
+        _heap = new int[Math.Max(256, n)]; _key = new float[Math.Max(256, n)];
     }
 
     public bool Find(int start, Vector3 startPos, int goal, Vector3 goalPos, List<Vector3> corners, bool smooth)

@@ -20,19 +20,20 @@ public sealed class NavSurface
     NavPathfinder? _pathfinder;
 
     internal NavSurface(NavBakeSettings settings, float originX, float originZ, int width, int depth,
-        int[] cellStart, float[] floor, float[] ceil, int[] cellOf, int[] links)
+        int[] cellStart, float[] floor, float[] ceil, int[] cellOf, int[] links, int slots)
     {
         Settings = settings;
         OriginX = originX; OriginZ = originZ;
         Width = width; Depth = depth;
         CellSize = settings.CellSize;
         _cellStart = cellStart; _floor = floor; _ceil = ceil; _cellOf = cellOf; _links = links;
-        _island = new int[floor.Length];
+        LevelSlots = slots;
+        _island = new int[slots];
         IslandCount = NumberIslands();
     }
 
     internal static NavSurface Empty(NavBakeSettings settings) =>
-        new(settings.Clone(), 0f, 0f, 1, 1, new int[2], [], [], [], []);
+        new(settings.Clone(), 0f, 0f, 1, 1, new int[2], [], [], [], [], 0);
 
     /// <summary>Bakes the walkable surface of <paramref name="colliders"/> (triggers and disabled ones are left out).</summary>
     public static NavSurface Bake(IReadOnlyList<Collider> colliders, NavBakeSettings? settings = null) =>
@@ -44,7 +45,10 @@ public sealed class NavSurface
     public int Width { get; }
     public int Depth { get; }
     public float CellSize { get; }
-    public int LevelCount => _floor.Length;
+    /// <summary>Walkable levels, over all columns.</summary>
+    public int LevelCount { get; private set; }
+    /// <summary>Level numbers in use, eroded ones included (those have a NaN floor and no links).</summary>
+    internal int LevelSlots { get; }
     public int IslandCount { get; }
     /// <summary>The scene this surface was baked from, when a scene bake made it.</summary>
     public Scene? Scene { get; internal set; }
@@ -236,30 +240,37 @@ public sealed class NavSurface
         return level;
     }
 
+    /// <summary>Numbers the islands in one sweep: each level joins its -x and -z neighbours (union-find), then the roots are numbered in order.</summary>
     int NumberIslands()
     {
-        Array.Fill(_island, -1);
-        var stack = new int[Math.Max(1, _floor.Length)];
-        int islands = 0;
-        for (int s = 0; s < _floor.Length; s++)
+        var root = _island;
+        for (int i = 0; i < LevelSlots; i++)
         {
-            if (_island[s] >= 0) continue;
-            int top = 0;
-            stack[top++] = s;
-            _island[s] = islands;
-            while (top > 0)
+            if (float.IsNaN(_floor[i])) { root[i] = -1; continue; }
+            root[i] = i;
+            LevelCount++;
+            for (int dir = 0; dir < 4; dir++)
             {
-                int l = stack[--top];
-                for (int dir = 0; dir < 4; dir++)
-                {
-                    int n = _links[l * 4 + dir];
-                    if (n < 0 || _island[n] >= 0) continue;
-                    _island[n] = islands;
-                    stack[top++] = n;
-                }
+                int n = _links[i * 4 + dir];
+                if (n < 0 || n > i) continue;
+                int a = Find(root, i), b = Find(root, n);
+                if (a != b) root[Math.Max(a, b)] = Math.Min(a, b);
             }
-            islands++;
+        }
+        for (int i = 0; i < LevelSlots; i++) if (root[i] >= 0) root[i] = Find(root, i);
+        // A root is the least level of its island, so in one forward pass each root is numbered before its members read it.
+        int islands = 0;
+        for (int i = 0; i < LevelSlots; i++)
+        {
+            if (root[i] < 0) continue;
+            root[i] = root[i] == i ? islands++ : root[root[i]];
         }
         return islands;
+
+        static int Find(int[] parent, int i)
+        {
+            while (parent[i] != i) { parent[i] = parent[parent[i]]; i = parent[i]; }
+            return i;
+        }
     }
 }

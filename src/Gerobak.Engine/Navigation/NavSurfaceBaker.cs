@@ -21,7 +21,10 @@ static class NavSurfaceBaker
         public bool Walkable;
         public Matrix4x4 Inv;      // world to box-local
         public Vector3 LocalCentre, LocalHalf, TrueHalf;
-        public Vector3 A, B;       // sphere centre (A) or capsule segment
+        public Vector3 A, B;       // sphere centre (A) or capsule segment; an upright box's world centre (A)
+        public bool Upright;       // box standing straight: the same solid interval over its whole footprint
+        public float BottomY, TopY;
+        public Vector2 AxisX, AxisZ;
         public float R;
         public float MinX, MaxX, MinZ, MaxZ;
     }
@@ -47,8 +50,14 @@ static class NavSurfaceBaker
         if ((long)w * d > MaxCells)
             throw new InvalidOperationException($"walkable area {maxX - minX:F0} x {maxZ - minZ:F0} m is too large for {c} m cells");
 
-        var spans = new SpanHeap(w * d, w * d * 2);
-        foreach (var s in shapes) Rasterise(s, settings, ox, oz, c, w, d, spans);
+        // Bands of rows are rasterised in parallel, each into its own span store: a column belongs to one band.
+        var spans = new SpanHeap(w, d);
+        Parallel.For(0, spans.Bands.Length, b =>
+        {
+            var band = spans.Bands[b];
+            int z0 = b * SpanHeap.BandRows, z1 = Math.Min(d, z0 + SpanHeap.BandRows) - 1;
+            foreach (var s in shapes) Rasterise(s, settings, ox, oz, c, w, z0, z1, spans.Head, band);
+        });
         return Build(spans, settings, ox, oz, w, d);
     }
 
@@ -77,6 +86,17 @@ static class NavSurfaceBaker
                 h.Y += grow * Sideways(m.M21, m.M22, m.M23) / Nz(scale.Y);
                 h.Z += grow * Sideways(m.M31, m.M32, m.M33) / Nz(scale.Z);
                 s.LocalHalf = h;
+                var upAxis = new Vector3(m.M21, m.M22, m.M23);
+                if (MathF.Abs(m.M21) + MathF.Abs(m.M23) < 1e-5f * upAxis.Length() && m.M22 > 0f)
+                {
+                    s.Upright = true;
+                    s.A = Vector3.Transform(box.Center, m);
+                    s.BottomY = s.A.Y - s.TrueHalf.Y * m.M22;
+                    s.TopY = s.A.Y + s.TrueHalf.Y * m.M22;
+                    // World x/z offsets to local x and z: the rows of the horizontal axes over their squared lengths.
+                    s.AxisX = new Vector2(m.M11, m.M13) / (scale.X * scale.X);
+                    s.AxisZ = new Vector2(m.M31, m.M33) / (scale.Z * scale.Z);
+                }
                 s.MinX = s.MinZ = float.MaxValue; s.MaxX = s.MaxZ = float.MinValue;
                 for (int i = 0; i < 8; i++)
                 {
@@ -115,10 +135,10 @@ static class NavSurfaceBaker
         static float Nz(float v) => v < 1e-6f ? 1e-6f : v;
     }
 
-    static void Rasterise(in Shape s, NavBakeSettings set, float ox, float oz, float c, int w, int d, SpanHeap spans)
+    static void Rasterise(in Shape s, NavBakeSettings set, float ox, float oz, float c, int w, int rowFrom, int rowTo, int[] head, SpanBand band)
     {
         int x0 = Math.Max(0, (int)MathF.Floor((s.MinX - ox) / c)), x1 = Math.Min(w - 1, (int)MathF.Floor((s.MaxX - ox) / c));
-        int z0 = Math.Max(0, (int)MathF.Floor((s.MinZ - oz) / c)), z1 = Math.Min(d - 1, (int)MathF.Floor((s.MaxZ - oz) / c));
+        int z0 = Math.Max(rowFrom, (int)MathF.Floor((s.MinZ - oz) / c)), z1 = Math.Min(rowTo, (int)MathF.Floor((s.MaxZ - oz) / c));
         float cosSlope = MathF.Cos(set.MaxSlope * MathUtil.Deg2Rad) - 1e-4f;
         float grow = c * 0.5f;
         for (int z = z0; z <= z1; z++)
@@ -128,7 +148,7 @@ static class NavSurfaceBaker
             {
                 float px = ox + (x + 0.5f) * c;
                 if (!Column(s, px, pz, grow, out float lo, out float hi, out float upY, out bool spill)) continue;
-                spans.Add(z * w + x, lo, hi, s.Walkable && upY >= cosSlope && !spill, spill);
+                band.Add(head, z * w + x, lo, hi, s.Walkable && upY >= cosSlope && !spill, spill);
             }
         }
     }
@@ -139,6 +159,15 @@ static class NavSurfaceBaker
     {
         lo = hi = upY = 0f;
         spill = false;
+        if (s.Upright)
+        {
+            var rel = new Vector2(x - s.A.X, z - s.A.Z);
+            float lx = MathF.Abs(Vector2.Dot(rel, s.AxisX)), lz = MathF.Abs(Vector2.Dot(rel, s.AxisZ));
+            if (lx > s.LocalHalf.X || lz > s.LocalHalf.Z) return false;
+            lo = s.BottomY; hi = s.TopY; upY = 1f;
+            spill = lx > s.TrueHalf.X || lz > s.TrueHalf.Z;
+            return true;
+        }
         if (s.Kind == ShapeKind.Box)
         {
             var o = Vector3.Transform(new Vector3(x, 0f, z), s.Inv);
@@ -220,67 +249,99 @@ static class NavSurfaceBaker
     static NavSurface Build(SpanHeap spans, NavBakeSettings set, float ox, float oz, int w, int d)
     {
         int cells = w * d;
+        // Count the levels of every column, then fill them in at their offsets; both passes run by bands.
         var cellStart = new int[cells + 1];
-        var floor = new Buffer<float>(cells);
-        var ceil = new Buffer<float>(cells);
-        var cellOf = new Buffer<int>(cells);
-        Span<float> lo = stackalloc float[64], hi = stackalloc float[64];
-        Span<bool> walk = stackalloc bool[64];
-        for (int cell = 0; cell < cells; cell++)
+        Parallel.For(0, spans.Bands.Length, b =>
         {
-            cellStart[cell] = floor.Count;
-            int n = 0;
-            for (int i = spans.Head[cell]; i >= 0 && n < 64; i = spans.Next[i])
+            var scratch = new ColumnScratch();
+            int from = b * SpanHeap.BandRows * w, to = Math.Min(cells, from + SpanHeap.BandRows * w);
+            for (int cell = from; cell < to; cell++) cellStart[cell] = Column(spans, b, cell, set, scratch);
+        });
+        int count = 0;
+        for (int cell = 0; cell < cells; cell++) { int n = cellStart[cell]; cellStart[cell] = count; count += n; }
+        cellStart[cells] = count;
+        var floor = new float[count];
+        var ceil = new float[count];
+        var cellOf = new int[count];
+        Parallel.For(0, spans.Bands.Length, b =>
+        {
+            var scratch = new ColumnScratch();
+            int from = b * SpanHeap.BandRows * w, to = Math.Min(cells, from + SpanHeap.BandRows * w);
+            for (int cell = from; cell < to; cell++)
             {
-                // The growth of a shape next door blocks, unless it barely rises over a floor here (a kerb beside
-                // the road, the next floor tile): then it would cut the floor along every seam.
-                if (spans.Spill[i] && OverFloor(spans, cell, spans.Lo[i], spans.Hi[i], set.StepHeight)) continue;
-                // Insertion by bottom height; columns hold a handful of spans.
-                float l = spans.Lo[i], h = spans.Hi[i]; bool wk = spans.Walk[i];
-                int j = n++;
-                while (j > 0 && lo[j - 1] > l) { lo[j] = lo[j - 1]; hi[j] = hi[j - 1]; walk[j] = walk[j - 1]; j--; }
-                lo[j] = l; hi[j] = h; walk[j] = wk;
+                int n = Column(spans, b, cell, set, scratch), at = cellStart[cell];
+                for (int k = 0; k < n; k++) { floor[at + k] = scratch.Floors[k]; ceil[at + k] = scratch.Rooms[k]; cellOf[at + k] = cell; }
             }
-            if (n == 0) continue;
-            // Merge overlapping spans; the merged top belongs to whichever span reaches highest.
-            int m = 0;
-            for (int i = 1; i < n; i++)
-            {
-                if (lo[i] <= hi[m] + 1e-4f)
-                {
-                    if (hi[i] > hi[m] + 1e-4f) { hi[m] = hi[i]; walk[m] = walk[i]; }
-                    else if (hi[i] >= hi[m] - 1e-4f) walk[m] |= walk[i];
-                }
-                else { m++; lo[m] = lo[i]; hi[m] = hi[i]; walk[m] = walk[i]; }
-            }
-            m++;
-            for (int i = 0; i < m; i++)
-            {
-                if (!walk[i]) continue;
-                float top = hi[i], room = i + 1 < m ? lo[i + 1] : float.PositiveInfinity;
-                if (room - top < set.AgentHeight) continue;
-                floor.Add(top); ceil.Add(room); cellOf.Add(cell);
-            }
-        }
-        cellStart[cells] = floor.Count;
+        });
 
-        int count = floor.Count;
         var links = new int[count * 4];
-        LinkLevels(cellStart, floor.Items, ceil.Items, cellOf.Items, count, w, d, set, links);
+        Parallel.For(0, (count + 4095) / 4096, chunk =>
+            LinkLevels(cellStart, floor, ceil, cellOf, chunk * 4096, Math.Min(count, chunk * 4096 + 4096), w, d, set, links));
         var keep = Erode(cellStart, links, count, w, d, set);
-        return Compact(set, ox, oz, w, d, cellStart, floor.Items, ceil.Items, cellOf.Items, links, keep, count);
+        Drop(floor, links, keep, count);
+        return new NavSurface(set.Clone(), ox, oz, w, d, cellStart, floor, ceil, cellOf, links, count);
     }
 
-    static bool OverFloor(SpanHeap spans, int cell, float lo, float hi, float step)
+    const int MaxSpans = 64;
+
+    sealed class ColumnScratch
     {
-        for (int i = spans.Head[cell]; i >= 0; i = spans.Next[i])
-            if (spans.Walk[i] && lo <= spans.Hi[i] + 1e-4f && hi <= spans.Hi[i] + step) return true;
+        public readonly float[] Lo = new float[MaxSpans], Hi = new float[MaxSpans], Floors = new float[MaxSpans], Rooms = new float[MaxSpans];
+        public readonly bool[] Walk = new bool[MaxSpans];
+    }
+
+    /// <summary>The walkable levels of one column into the scratch's floors and the room above them; returns how many.</summary>
+    static int Column(SpanHeap spans, int bandIndex, int cell, NavBakeSettings set, ColumnScratch scratch)
+    {
+        var band = spans.Bands[bandIndex];
+        float[] lo = scratch.Lo, hi = scratch.Hi, floors = scratch.Floors, rooms = scratch.Rooms;
+        bool[] walk = scratch.Walk;
+        int n = 0;
+        for (int i = spans.Head[cell]; i >= 0 && n < MaxSpans; i = band.Next[i])
+        {
+            // The growth of a shape next door blocks, unless it barely rises over a floor here (a kerb beside
+            // the road, the next floor tile): then it would cut the floor along every seam.
+            if (band.Spill[i] && OverFloor(band, spans.Head[cell], band.Lo[i], band.Hi[i], set.StepHeight)) continue;
+            // Insertion by bottom height; columns hold a handful of spans.
+            float l = band.Lo[i], h = band.Hi[i]; bool wk = band.Walk[i];
+            int j = n++;
+            while (j > 0 && lo[j - 1] > l) { lo[j] = lo[j - 1]; hi[j] = hi[j - 1]; walk[j] = walk[j - 1]; j--; }
+            lo[j] = l; hi[j] = h; walk[j] = wk;
+        }
+        if (n == 0) return 0;
+        // Merge overlapping spans; the merged top belongs to whichever span reaches highest.
+        int m = 0;
+        for (int i = 1; i < n; i++)
+        {
+            if (lo[i] <= hi[m] + 1e-4f)
+            {
+                if (hi[i] > hi[m] + 1e-4f) { hi[m] = hi[i]; walk[m] = walk[i]; }
+                else if (hi[i] >= hi[m] - 1e-4f) walk[m] |= walk[i];
+            }
+            else { m++; lo[m] = lo[i]; hi[m] = hi[i]; walk[m] = walk[i]; }
+        }
+        m++;
+        int levels = 0;
+        for (int i = 0; i < m; i++)
+        {
+            if (!walk[i]) continue;
+            float top = hi[i], room = i + 1 < m ? lo[i + 1] : float.PositiveInfinity;
+            if (room - top < set.AgentHeight) continue;
+            floors[levels] = top; rooms[levels] = room; levels++;
+        }
+        return levels;
+    }
+
+    static bool OverFloor(SpanBand band, int first, float lo, float hi, float step)
+    {
+        for (int i = first; i >= 0; i = band.Next[i])
+            if (band.Walk[i] && lo <= band.Hi[i] + 1e-4f && hi <= band.Hi[i] + step) return true;
         return false;
     }
 
-    static void LinkLevels(int[] cellStart, float[] floor, float[] ceil, int[] cellOf, int count, int w, int d, NavBakeSettings set, int[] links)
+    static void LinkLevels(int[] cellStart, float[] floor, float[] ceil, int[] cellOf, int from, int to, int w, int d, NavBakeSettings set, int[] links)
     {
-        for (int i = 0; i < count; i++)
+        for (int i = from; i < to; i++)
         {
             int cell = cellOf[i], cx = cell % w, cz = cell / w;
             for (int dir = 0; dir < 4; dir++)
@@ -343,69 +404,48 @@ static class NavSurfaceBaker
         }
     }
 
-    static NavSurface Compact(NavBakeSettings set, float ox, float oz, int w, int d, int[] cellStart, float[] floor, float[] ceil,
-        int[] cellOf, int[] links, bool[] keep, int count)
+    /// <summary>Drops the eroded levels in place: their floor becomes NaN (which every query passes over) and links to them are cut.</summary>
+    static void Drop(float[] floor, int[] links, bool[] keep, int count)
     {
-        var map = new int[count];
-        int kept = 0;
-        for (int i = 0; i < count; i++) map[i] = keep[i] ? kept++ : -1;
-        var nStart = new int[w * d + 1];
-        var nFloor = new float[kept];
-        var nCeil = new float[kept];
-        var nCell = new int[kept];
-        var nLinks = new int[kept * 4];
-        int cells = w * d;
-        for (int cell = 0, k = 0; cell < cells; cell++)
+        for (int i = 0; i < count; i++)
         {
-            nStart[cell] = k;
-            for (int i = cellStart[cell]; i < cellStart[cell + 1]; i++)
-            {
-                if (map[i] < 0) continue;
-                nFloor[k] = floor[i]; nCeil[k] = ceil[i]; nCell[k] = cellOf[i];
-                for (int dir = 0; dir < 4; dir++) { int l = links[i * 4 + dir]; nLinks[k * 4 + dir] = l < 0 ? -1 : map[l]; }
-                k++;
-            }
+            if (!keep[i]) { floor[i] = float.NaN; for (int dir = 0; dir < 4; dir++) links[i * 4 + dir] = -1; continue; }
+            for (int dir = 0; dir < 4; dir++) { int l = links[i * 4 + dir]; if (l >= 0 && !keep[l]) links[i * 4 + dir] = -1; }
         }
-        nStart[cells] = kept;
-        return new NavSurface(set.Clone(), ox, oz, w, d, nStart, nFloor, nCeil, nCell, nLinks);
     }
 
-    /// <summary>Solid spans of every column as singly linked lists in flat arrays.</summary>
+    /// <summary>Solid spans of every column as singly linked lists: heads per column, nodes per band of rows.</summary>
     sealed class SpanHeap
     {
+        public const int BandRows = 16;
         public readonly int[] Head;
-        public float[] Lo, Hi;
-        public bool[] Walk, Spill;
-        public int[] Next;
+        public readonly SpanBand[] Bands;
+
+        public SpanHeap(int w, int d)
+        {
+            Head = new int[w * d];
+            Array.Fill(Head, -1);
+            Bands = new SpanBand[(d + BandRows - 1) / BandRows];
+            for (int b = 0; b < Bands.Length; b++) Bands[b] = new SpanBand(w * BandRows * 2);
+        }
+    }
+
+    sealed class SpanBand(int capacity)
+    {
+        public float[] Lo = new float[capacity], Hi = new float[capacity];
+        public bool[] Walk = new bool[capacity], Spill = new bool[capacity];
+        public int[] Next = new int[capacity];
         int _count;
 
-        public SpanHeap(int cells, int capacity)
-        {
-            Head = new int[cells];
-            Array.Fill(Head, -1);
-            Lo = new float[capacity]; Hi = new float[capacity]; Walk = new bool[capacity]; Spill = new bool[capacity]; Next = new int[capacity];
-        }
-
-        public void Add(int cell, float lo, float hi, bool walkable, bool spill)
+        public void Add(int[] head, int cell, float lo, float hi, bool walkable, bool spill)
         {
             if (_count == Lo.Length)
             {
                 int n = _count * 2;
                 Array.Resize(ref Lo, n); Array.Resize(ref Hi, n); Array.Resize(ref Walk, n); Array.Resize(ref Spill, n); Array.Resize(ref Next, n);
             }
-            Lo[_count] = lo; Hi[_count] = hi; Walk[_count] = walkable; Spill[_count] = spill; Next[_count] = Head[cell];
-            Head[cell] = _count++;
-        }
-    }
-
-    sealed class Buffer<T>(int capacity)
-    {
-        public T[] Items = new T[Math.Max(4, capacity)];
-        public int Count;
-        public void Add(T v)
-        {
-            if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
-            Items[Count++] = v;
+            Lo[_count] = lo; Hi[_count] = hi; Walk[_count] = walkable; Spill[_count] = spill; Next[_count] = head[cell];
+            head[cell] = _count++;
         }
     }
 }

@@ -252,6 +252,33 @@ public class NavAgentTests
         protected override void OnUpdate() => GetComponent<NavAgent>()!.SetDestination(Target!.Position);
     }
 
+    /// <summary>Walks its object to and fro along z.</summary>
+    sealed class Pacer : Component
+    {
+        protected override void OnUpdate() => Transform.Position = new Vector3(30f, 0f, 25f + 5f * MathF.Sin(Time.Now));
+    }
+
+    [Fact]
+    public void Agent_following_a_moving_goal_every_frame_keeps_up_and_goes_round_walls()
+    {
+        var host = Host();
+        Floor();
+        Wall(new Vector3(0, 0, -2f), new Vector3(0.2f, 0, 12f)); // z from -8 to 4
+        var target = new SceneObject("cart");
+        target.Transform.Position = new Vector3(-4, 0, 0);
+        var a = Agent(new Vector3(-6, 0, 0));
+        a.AddComponent<Chaser>().Target = target.Transform;
+        // The goal is pushed at 1.5 m/s to the far side of the wall.
+        for (int i = 0; i < 600; i++)
+        {
+            var p = target.Transform.Position;
+            target.Transform.Position = p.X < 4f ? p + new Vector3(1.5f / 60f, 0, 0) : p;
+            host.Step();
+            Assert.False(MathF.Abs(a.Transform.Position.X) < 0.1f && a.Transform.Position.Z < 4f, $"frame {i}: in the wall at {a.Transform.Position}");
+        }
+        Assert.True(Flat(a.Transform.Position, target.Transform.Position) < 0.1f, $"agent at {a.Transform.Position}");
+    }
+
     [Fact]
     public void Fifty_walking_agents_allocate_nothing_per_frame()
     {
@@ -261,7 +288,8 @@ public class NavAgentTests
         var rng = new Random(5);
         var agents = new List<NavAgent>();
         var target = new SceneObject("target");
-        target.Transform.Position = new Vector3(30, 0, 30);
+        target.Transform.Position = new Vector3(30, 0, 25);
+        target.AddComponent<Pacer>();
         for (int i = 0; i < 50; i++)
         {
             var a = Agent(new Vector3(-35f + (i % 10) * 1.2f, 0, -20f + i / 10 * 1.2f), rng.Next(0, 100));
