@@ -11,7 +11,7 @@ namespace Gerobak.Engine;
 /// </summary>
 public sealed class NavAgent : Component
 {
-    readonly List<Vector3> _corners = new();
+    List<Vector3> _corners = new(), _spare = new(); // a search fills the spare, so a failed one leaves the path as it was
     float[] _after = new float[16]; // path length from each corner to the end
     int _corner;
     int _priority = 50;
@@ -53,6 +53,23 @@ public sealed class NavAgent : Component
 
     protected override void OnCreate() => _ = System;
 
+    /// <summary>A copy walks on its own: its path, buffers and place in the system are its own.</summary>
+    protected override Component CloneFor(SceneObject target)
+    {
+        var copy = (NavAgent)base.CloneFor(target);
+        copy._corners = new List<Vector3>();
+        copy._spare = new List<Vector3>();
+        copy._after = new float[16];
+        copy._system = null;
+        copy.SystemIndex = -1;
+        copy.Surface = null;
+        copy._level = -1;
+        copy.HasPath = false;
+        copy.RemainingDistance = 0f;
+        copy.Velocity = Vector3.Zero;
+        return copy;
+    }
+
     protected override void OnEnable()
     {
         System.Register(this);
@@ -76,7 +93,8 @@ public sealed class NavAgent : Component
         if (HasPath && Vector3.DistanceSquared(goal.Position, Destination) < 1e-6f) return true;
         if (HasPath && Retarget(goal)) return true;
         var here = Here();
-        if (!s.FindPath(here, goal, _corners)) return false;
+        if (!s.FindPath(here, goal, _spare)) return false;
+        (_corners, _spare) = (_spare, _corners);
         StartPath(goal.Position, here.Position);
         return true;
     }
@@ -200,7 +218,13 @@ public sealed class NavAgent : Component
             _replanWait = 0.25f;
             var here = new NavHit { Position = p, Surface = Surface, Level = level };
             Surface.SamplePosition(Destination, 0.05f, out var goal);
-            if (goal.Hit && Surface.FindPath(here, goal, _corners)) { StartPath(goal.Position, p); to = _corners[0] - p; d = Flat(to); }
+            if (goal.Hit && Surface.FindPath(here, goal, _spare))
+            {
+                (_corners, _spare) = (_spare, _corners);
+                StartPath(goal.Position, p);
+                to = _corners[0] - p;
+                d = Flat(to);
+            }
         }
 
         float speed = MathF.Min(Speed, MathF.Sqrt(2f * Acceleration * (RemainingDistance - stop)));

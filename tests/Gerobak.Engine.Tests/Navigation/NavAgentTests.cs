@@ -84,6 +84,23 @@ public class NavAgentTests
     }
 
     [Fact]
+    public void A_copy_of_an_agent_walks_on_its_own()
+    {
+        var host = Host();
+        Floor();
+        var a = Agent(new Vector3(-6, 0, -4));
+        Assert.True(a.SetDestination(new Vector3(6, 0, -4)));
+        var b = SceneObject.Instantiate(a.Object, new Vector3(-6, 0, 4), Quaternion.Identity).GetComponent<NavAgent>()!;
+        Assert.True(b.IsOnSurface);
+        Assert.False(b.HasPath);
+        Assert.True(b.SetDestination(new Vector3(6, 0, 4)));
+        Assert.Equal(-4f, a.Destination.Z, 3);
+        Assert.True(host.StepUntil(() => a.RemainingDistance < 0.05f && b.RemainingDistance < 0.05f, 600));
+        Assert.Equal(4f, b.Transform.Position.Z, 2);
+        Assert.Equal(-4f, a.Transform.Position.Z, 2);
+    }
+
+    [Fact]
     public void Warp_puts_the_agent_on_the_surface_and_drops_its_path()
     {
         var host = Host();
