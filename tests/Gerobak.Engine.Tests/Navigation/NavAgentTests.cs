@@ -190,32 +190,34 @@ public class NavAgentTests
         Assert.True(swerveB > 2f * swerveA, $"the giving-way agent swerved {swerveB} m, the other {swerveA} m");
     }
 
-    [Fact]
-    public void Ten_agents_sent_to_one_spot_settle_and_each_gets_there_in_turn()
+    [Theory]
+    [InlineData(10)]
+    [InlineData(20)]
+    public void Agents_sent_to_one_spot_settle_and_each_gets_there_in_turn(int count)
     {
         var host = Host();
         Floor();
         var spot = new Vector3(0, 0, 2);
         var rng = new Random(3);
         var agents = new List<NavAgent>();
-        for (int i = 0; i < 10; i++)
+        for (int i = 0; i < count; i++)
         {
-            float ang = i * MathF.Tau / 10f;
+            float ang = i * MathF.Tau / count;
             var a = Agent(spot + new Vector3(MathF.Cos(ang) * 6f, 0, MathF.Sin(ang) * 6f), rng.Next(0, 100));
             a.StoppingDistance = 0.2f;
             Assert.True(a.SetDestination(spot));
             agents.Add(a);
         }
-        host.StepSeconds(10f);
+        host.StepSeconds(count);
         AssertSettled(host, agents);
         Assert.Contains(agents, a => Flat(a.Transform.Position, spot) <= 0.25f);
 
         // The one at the spot is served and walks off; another takes its place, every time.
         var away = new Vector3(-8, 0, -8);
-        for (int round = 0; round < 9; round++)
+        for (int round = 0; round < count - 1; round++)
         {
             var served = agents.OrderBy(a => Flat(a.Transform.Position, spot)).First();
-            Assert.True(served.SetDestination(away + new Vector3(round * 1.5f, 0, 0)));
+            Assert.True(served.SetDestination(away + new Vector3(round % 10 * 1.5f, 0, round / 10 * 1.5f)));
             agents.Remove(served);
             Assert.True(host.StepUntil(() => agents.Any(a => Flat(a.Transform.Position, spot) <= 0.25f), 6 * 60), $"round {round}: nobody reaches the spot");
         }
