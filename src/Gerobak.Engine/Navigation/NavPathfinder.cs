@@ -98,29 +98,41 @@ sealed class NavPathfinder
         }
     }
 
+    /// <summary>String pulling over the bends of the cell path only: between two bends the path runs straight,
+    /// so a corner can only sit on a bend. Each corner is the last bend still in sight of the one before.</summary>
     void Pull(int n, Vector3 startPos, Vector3 goalPos, List<Vector3> corners)
     {
-        int anchor = _cells[0];
+        int anchor = _cells[0], anchorAt = 0;
         var anchorPos = startPos;
+        int lastSeen = -1; // the last bend in sight of the anchor
         for (int k = 1; k < n; k++)
         {
-            var target = k == n - 1 ? goalPos : _s.Centre(_cells[k]);
-            if (_s.Line(anchor, anchorPos, target, out int end) && end == _cells[k]) continue;
-            anchor = _cells[k - 1];
+            bool isGoal = k == n - 1;
+            if (!isGoal && !IsBend(k)) continue;
+            var target = isGoal ? goalPos : _s.Centre(_cells[k]);
+            if (_s.Line(anchor, anchorPos, target, out int end) && end == _cells[k]) { lastSeen = k; continue; }
+            // Turn at the last bend in sight; with none (only near the start), at the cell before this one.
+            int at = lastSeen > anchorAt ? lastSeen : Math.Max(k - 1, anchorAt + 1);
+            anchor = _cells[at];
+            anchorAt = at;
             anchorPos = _s.Centre(anchor);
             corners.Add(anchorPos);
+            lastSeen = -1;
+            k = at; // look on from the new corner
         }
         corners.Add(goalPos);
     }
 
-    void Bends(int n, Vector3 goalPos, List<Vector3> corners)
+    bool IsBend(int k)
     {
         int w = _s.Width;
-        for (int k = 1; k < n - 1; k++)
-        {
-            int a = _s.CellOf(_cells[k - 1]), b = _s.CellOf(_cells[k]), d = _s.CellOf(_cells[k + 1]);
-            if (b - a != d - b || (a % w - b % w) != (b % w - d % w)) corners.Add(_s.Centre(_cells[k]));
-        }
+        int a = _s.CellOf(_cells[k - 1]), b = _s.CellOf(_cells[k]), d = _s.CellOf(_cells[k + 1]);
+        return b - a != d - b || a % w - b % w != b % w - d % w;
+    }
+
+    void Bends(int n, Vector3 goalPos, List<Vector3> corners)
+    {
+        for (int k = 1; k < n - 1; k++) if (IsBend(k)) corners.Add(_s.Centre(_cells[k]));
         corners.Add(goalPos);
     }
 
