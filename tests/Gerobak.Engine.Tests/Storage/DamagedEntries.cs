@@ -28,8 +28,8 @@ public static class DamagedEntries
             case "bad UTF-8 in a text": return Insert(IndexAfter(good, "\":\""), 0xC3, 0x28);
             case "bad UTF-8 in a key": return Insert(IndexAfter(good, "{\""), 0xC3, 0x28);
             case "bad UTF-8 between values": return Insert(IndexOf(good, ","), 0xC3, 0x28);
-            case "lone surrogate as a value": return Encoding.UTF8.GetBytes("{\"Velmo3\":\"\\ud800\",\"k\":\"v\"}");
-            case "lone surrogate as a key": return Encoding.UTF8.GetBytes("{\"\\udc00x\":\"v\",\"k\":\"v\"}");
+            case "lone surrogate as a value": return Insert(IndexAfter(good, "\":\""), "\\ud800"u8.ToArray());
+            case "lone surrogate as a key": return Insert(IndexAfter(good, "{\""), "\\udc00"u8.ToArray());
             case "cut to one byte": return good[..1];
             case "cut in half": return good[..mid];
             case "cut before the last brace": return good[..^1];
