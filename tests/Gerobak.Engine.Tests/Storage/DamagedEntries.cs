@@ -3,6 +3,9 @@ using System.Text;
 
 namespace Gerobak.Engine.Tests.Storage;
 
+// FIFOs, file modes and setfsuid are Unix matters; the game's reliability tests run on Linux.
+#pragma warning disable CA1416
+
 /// <summary>Ways a stored file meets a player's machine damaged: its bytes spoilt, or something other than a
 /// readable regular file standing in its place. Shared by the store, file-save and game tests.</summary>
 public static class DamagedEntries
