@@ -26,17 +26,21 @@ public sealed class StorageNoticePopup : Component
         var notice = save.TakeStartNotice();
         if (notice == null || popup == null) yield break;
         Shown = notice;
-        if (text != null) text.stringText = notice;
+        if (text != null)
+        {
+            text.stringText = notice;
+            Log.Info("Storage notice shown: " + text.Label.Text);
+        }
         popup.OpenMenu();
     }
 
     /// <summary>Builds the modal into <paramref name="parent"/>; it goes last so it draws over the menu.</summary>
     public static StorageNoticePopup Build(Transform parent)
     {
-        var size = new Vector2(1240, 700);
+        var size = new Vector2(1240, 600);
         var (popup, window) = MenuKit.Popup("Storage Notice", parent, size);
         MenuKit.Title(window, "About your saved game", "Tentang data permainanmu", size.X);
-        var body = UiKit.Rect("Text", window.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(48, -120), new Vector2(size.X - 96, 420));
+        var body = UiKit.Rect("Text", window.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(48, -120), new Vector2(size.X - 96, 340));
         var notice = parent.Object.AddComponent<StorageNoticePopup>();
         notice.popup = popup;
         notice.text = MenuKit.Paragraph(body, "", "", 30);

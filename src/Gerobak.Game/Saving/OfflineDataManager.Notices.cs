@@ -95,8 +95,8 @@ public partial class OfflineDataManager
         }
         else if (en.Count > 0)
         {
-            en.Add($"Data folder: {store.Folder}");
-            id.Add($"Folder data: {store.Folder}");
+            en.Add($"\nData folder: {store.Folder}");
+            id.Add($"\nFolder data: {store.Folder}");
         }
         if (en.Count == 0) return null;
         return [string.Join(" ", en), string.Join(" ", id)];
@@ -106,8 +106,8 @@ public partial class OfflineDataManager
     {
         var folder = Preferences.Store.Folder;
         var reason = why.TrimEnd('.');
-        return ($"Your progress cannot be saved: {reason}. Data folder: {folder}",
-                $"Progresmu tidak bisa disimpan: {reason}. Folder data: {folder}");
+        return ($"Your progress cannot be saved: {reason}.\nData folder: {folder}",
+                $"Progresmu tidak bisa disimpan: {reason}.\nFolder data: {folder}");
     }
 
     /// <summary>A save that could not be written: the player hears of it at the first failure and then at most once a game day.</summary>
@@ -118,7 +118,8 @@ public partial class OfflineDataManager
         _lastFailureNotice = now;
         var (en, id) = CannotSaveText(why.Length > 0 ? why : "the data folder cannot be written");
         Log.Warning(en);
-        if (PopupTextManager.HasInstance)
-            PopupTextManager.Instance.AddTextToQueue(new PopupTextData([en, id], new Color(0, 0, 0, 0), null, 8f), PopupTextManager.LEFT_POP_UP);
+        // The game's popup holds two lines of its usual text; the reason and the folder need smaller letters to fit.
+        string Small(string text) => "<size=60%>" + text.Replace('\n', ' ') + "</size>";
+        PopupTextManager.Instance.AddTextToQueue(new PopupTextData([Small(en), Small(id)], new Color(0, 0, 0, 0), null, 8f), PopupTextManager.LEFT_POP_UP);
     }
 }

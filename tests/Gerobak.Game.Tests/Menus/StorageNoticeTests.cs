@@ -83,13 +83,18 @@ public class StorageNoticeTests
 
                 // In the game, a failed save says so too, and again at most once a game day.
                 int Told() => f.Runtime.Logger.Entries.Count(e => e.Message.StartsWith("Your progress cannot be saved: ", StringComparison.Ordinal));
-                var view = PopupTextManager.Instance.Views[PopupTextManager.LEFT_POP_UP];
                 f.Save.saveFailureNoticeInterval = 30f;
                 f.Save.SaveAllData(true, false, false);
                 f.Host.Step();
+                var view = PopupTextManager.Instance.Views[PopupTextManager.LEFT_POP_UP];
+                f.Seconds(0.5f);
+                bool drawn = false;
+                foreach (var c in UISystem.Of(f.Runtime).DrawList.Commands)
+                    drawn |= c.Kind == UIDrawKind.Text && (c.Text ?? "").StartsWith("Your progress", StringComparison.Ordinal);
+                Assert.True(drawn, "the save-failure notice is not on screen");
                 Assert.StartsWith("Your progress cannot be saved: ", view.popupText!.Label.Text);
                 Assert.Contains(folder, view.popupText.Label.Text);
-                f.Seconds(10f);
+                f.Seconds(9.5f);
                 f.Save.SaveAllData(true, false, false);
                 Assert.Equal(1, Told());
                 f.Seconds(25f);
