@@ -311,7 +311,7 @@ public partial class OfflineDataManager : Singleton<OfflineDataManager>
             return false;
         }
         if (fields.Unreadable.Count > 0) NoteUnreadableFields(text, fields);
-        bool Has(string key) => fields.Has(key);
+        bool Has(string key) => text.Contains(key, StringComparison.Ordinal);
 
         if (takeLoggedIn) isLoggedIn = d.isLoggedIn;
         money = d.money;

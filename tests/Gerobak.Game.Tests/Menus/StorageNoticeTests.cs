@@ -92,8 +92,8 @@ public class StorageNoticeTests
                 foreach (var c in UISystem.Of(f.Runtime).DrawList.Commands)
                     drawn |= c.Kind == UIDrawKind.Text && (c.Text ?? "").StartsWith("Your progress", StringComparison.Ordinal);
                 Assert.True(drawn, "the save-failure notice is not on screen");
-                Assert.StartsWith("Your progress cannot be saved: ", view.popupText!.Label.Text);
-                Assert.Contains(folder, view.popupText.Label.Text);
+                Assert.StartsWith("Your progress cannot be saved: ", view.popupText!.Label.PlainText);
+                Assert.Contains(folder, view.popupText.Label.PlainText);
                 f.Seconds(9.5f);
                 f.Save.SaveAllData(true, false, false);
                 Assert.Equal(1, Told());
