@@ -107,6 +107,9 @@ public sealed class PreferenceStore
                 }
                 w.WriteEndObject();
             }
+            // A file past the read limit would be set aside as damaged at the next start: keep the last good one instead.
+            if (_buffer.WrittenSpan.Length > MaxFileBytes)
+                throw new IOException($"the preferences would take {_buffer.WrittenSpan.Length} bytes, more than the {MaxFileBytes} that are read back");
             AtomicFile.WriteAllBytes(FilePath, _buffer.WrittenSpan, BackupPath, BeforeReplace);
             WriteProblem = "";
             return true;

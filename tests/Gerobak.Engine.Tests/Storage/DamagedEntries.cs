@@ -70,6 +70,19 @@ public static class DamagedEntries
         ("a read-only folder", Kind.FolderReadOnly),
     ];
 
+    public static TheoryData<string> SpoilingCases() => Cases(Spoilings);
+    public static TheoryData<string> EntryCases() => Cases(Entries.Select(e => e.Name));
+    public static TheoryData<string> AllCases() => Cases([.. Spoilings, .. Entries.Select(e => e.Name)]);
+
+    static TheoryData<string> Cases(IEnumerable<string> names)
+    {
+        var d = new TheoryData<string>();
+        foreach (var n in names) d.Add(n);
+        return d;
+    }
+
+    public static bool IsEntry(string name) => Array.Exists(Entries, e => e.Name == name);
+
     public static Kind KindOf(string entry) => Array.Find(Entries, e => e.Name == entry).Kind;
 
     /// <summary>Puts the entry at <paramref name="path"/> (a good file there, <paramref name="good"/>, where the entry needs one).</summary>

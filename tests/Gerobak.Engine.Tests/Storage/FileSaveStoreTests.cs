@@ -97,16 +97,8 @@ public class FileSaveStoreTests
 /// <summary>Damaged save files: each loads as none, and what is not one of ours is moved aside untouched.</summary>
 public class FileSaveStoreDamageTests
 {
-    public static TheoryData<string> Cases()
-    {
-        var d = new TheoryData<string>();
-        foreach (var s in DamagedEntries.Spoilings) d.Add(s);
-        foreach (var (e, _) in DamagedEntries.Entries) d.Add(e);
-        return d;
-    }
-
     [Theory]
-    [MemberData(nameof(Cases))]
+    [MemberData(nameof(DamagedEntries.AllCases), MemberType = typeof(DamagedEntries))]
     public void A_damaged_save_file_loads_as_none_and_is_kept_aside_when_it_is_not_ours(string how)
     {
         using var dir = new TempFolder();
@@ -114,7 +106,7 @@ public class FileSaveStoreDamageTests
         store.Save("a", new FileSaveStoreTests.Blob { label = "good \u00fc" });
         var path = store.PathFor("a")!;
         var good = File.ReadAllBytes(path);
-        bool entry = Array.Exists(DamagedEntries.Entries, e => e.Name == how);
+        bool entry = DamagedEntries.IsEntry(how);
         byte[]? spoilt = entry ? null : DamagedEntries.Spoil(how, good);
         if (spoilt != null) File.WriteAllBytes(path, spoilt);
         else DamagedEntries.Plant(how, path, good);

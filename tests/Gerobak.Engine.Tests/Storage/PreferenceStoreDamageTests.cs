@@ -19,15 +19,8 @@ public class PreferenceStoreDamageTests
         return (dir, File.ReadAllBytes(s.FilePath));
     }
 
-    public static TheoryData<string> SpoiltBytes()
-    {
-        var d = new TheoryData<string>();
-        foreach (var s in Spoilings) d.Add(s);
-        return d;
-    }
-
     [Theory]
-    [MemberData(nameof(SpoiltBytes))]
+    [MemberData(nameof(SpoilingCases), MemberType = typeof(DamagedEntries))]
     public void Spoilt_bytes_are_set_aside_as_they_were_and_the_backup_is_read(string how)
     {
         var (dir, good) = TwoCommits();
@@ -68,15 +61,8 @@ public class PreferenceStoreDamageTests
         Assert.True(setAside > 100, $"only {setAside} of 300 flips were found damaged");
     }
 
-    public static TheoryData<string> AllEntries()
-    {
-        var d = new TheoryData<string>();
-        foreach (var (name, _) in Entries) d.Add(name);
-        return d;
-    }
-
     [Theory]
-    [MemberData(nameof(AllEntries))]
+    [MemberData(nameof(EntryCases), MemberType = typeof(DamagedEntries))]
     public void Whatever_stands_in_the_files_place_the_store_opens_and_says_whether_it_can_save(string entry)
     {
         var (dir, good) = TwoCommits();
@@ -153,5 +139,16 @@ public class PreferenceStoreDamageTests
         Assert.True(new PreferenceStore(dir.Path, Clock).SetString("k", "w"));
         Assert.Equal("keep", File.ReadAllText(dir.File("elsewhere")));
         Assert.Equal("w", new PreferenceStore(dir.Path, Clock).GetString("k"));
+    }
+
+    [Fact]
+    public void A_store_too_large_to_read_back_is_not_written_and_the_last_good_file_stays()
+    {
+        var (dir, good) = TwoCommits();
+        using var owned = dir;
+        var s = new PreferenceStore(dir.Path, Clock);
+        Assert.False(s.SetString("Velmo3", new string('x', (int)StoredFile.MaxBytes)));
+        Assert.Contains("more than", s.WriteProblem);
+        Assert.Equal(good, File.ReadAllBytes(s.FilePath));
     }
 }

@@ -25,21 +25,13 @@ public class StorageNoticeTests
         return (folder, File.ReadAllBytes(store.FilePath));
     }
 
-    public static TheoryData<string> Cases()
-    {
-        var d = new TheoryData<string>();
-        foreach (var s in Spoilings) d.Add(s);
-        foreach (var (e, _) in Entries) d.Add(e);
-        return d;
-    }
-
     [Theory]
-    [MemberData(nameof(Cases))]
+    [MemberData(nameof(AllCases), MemberType = typeof(DamagedEntries))]
     public void The_game_starts_over_a_damaged_preference_file_and_says_what_happened(string how)
     {
         var (folder, good) = TwoSaves();
         var prefs = Path.Combine(folder, PreferenceStore.DefaultFileName);
-        bool entry = Array.Exists(Entries, e => e.Name == how);
+        bool entry = IsEntry(how);
         var kind = entry ? KindOf(how) : Kind.Damaged;
         byte[]? spoilt = entry ? null : Spoil(how, good);
         if (spoilt != null) File.WriteAllBytes(prefs, spoilt);
