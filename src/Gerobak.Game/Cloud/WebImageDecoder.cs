@@ -13,7 +13,7 @@ public static class WebImageDecoder
     public const int MaxSide = 4096;
     public const long MaxPixels = 16L * 1024 * 1024;
     /// <summary>Decodes running at once; a stuck one counts until it ends, so a hostile server cannot pile them up.</summary>
-    public const int MaxRunningDecodes = 2;
+    public const int MaxRunningDecodes = 4;
 
     static int _running;
 
