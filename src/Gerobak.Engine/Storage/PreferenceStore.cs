@@ -6,9 +6,10 @@ namespace Gerobak.Engine;
 
 /// <summary>Key-value preferences (texts and whole numbers) kept in one JSON file of the data folder.
 /// Every change is committed at once, atomically and durably (temp file, flush, replace keeping a backup).
-/// Loading: a missing file is an empty store; a damaged file is moved aside under a time-stamped name, logged,
-/// and the backup is used instead. A file that exists but cannot be read leaves the store read-only,
-/// so a passing fault (a lock, a permission) can never lead to the good file being overwritten.</summary>
+/// Loading: a missing file is an empty store; anything that cannot be read as the store's format (bad JSON or UTF-8,
+/// a lone surrogate, empty, a FIFO or device, too large) is moved aside under a time-stamped name, logged, and the
+/// backup is used instead. An entry that cannot be read at all (a folder, a dangling link, no permission) leaves the
+/// store read-only, so a passing fault can never lead to the good file being overwritten.</summary>
 public sealed class PreferenceStore
 {
     public const string DefaultFileName = "prefs.json";
