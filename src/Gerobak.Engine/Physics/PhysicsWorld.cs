@@ -115,6 +115,7 @@ public sealed class PhysicsWorld
         EnsureJitter();
         var jb = _jw!.CreateRigidBody();
         jb.Tag = b;
+        jb.Damping = (0f, 0.05f); // no air drag, a little spin loss
         b.JBody = jb;
         b.ShapesDirty = true;
         var t = b.Transform;
@@ -256,7 +257,7 @@ public sealed class PhysicsWorld
     public void SyncTransforms()
     {
         for (int i = 0; i < _colliders.Count; i++) _colliders[i].Refresh();
-        if (_jw != null) PushPoses();
+        if (_jw != null) PushPoses(0f);
     }
 
     // ---- the fixed step ----------------------------------------------------------------------------
@@ -266,7 +267,7 @@ public sealed class PhysicsWorld
         float dt = _rt.Clock.FixedDelta;
         if (_jw != null && _bodies.Count > 0)
         {
-            PushPoses();
+            PushPoses(dt);
             for (int i = 0; i < _forces.Count; i++)
             {
                 var f = _forces[i];
@@ -274,8 +275,9 @@ public sealed class PhysicsWorld
                 var rb = f.Object.GetComponent<Rigidbody>();
                 if (rb?.JBody == null || rb.IsKinematic) continue;
                 var force = f.Force + Vector3.Transform(f.RelativeForce, rb.Transform.Rotation);
-                rb.JBody.AddForce(ToJ(force));
+                rb.JBody.Velocity += ToJ(force * (dt / rb.Mass));
                 if (f.Torque != Vector3.Zero) rb.JBody.Torque += ToJ(f.Torque);
+                rb.JBody.SetActivationState(true);
             }
             _jw.Step(dt, false);
             PullPoses(dt);
@@ -283,7 +285,7 @@ public sealed class PhysicsWorld
         ContactPass();
     }
 
-    void PushPoses()
+    void PushPoses(float dt)
     {
         for (int i = 0; i < _bodies.Count; i++)
         {
@@ -303,7 +305,8 @@ public sealed class PhysicsWorld
             {
                 if (b.HasPendingVelocity) { jb.Velocity = ToJ(b.PendingVelocity); b.HasPendingVelocity = false; jb.SetActivationState(true); }
                 if (b.HasPendingAngular) { jb.AngularVelocity = ToJ(b.PendingAngular); b.HasPendingAngular = false; jb.SetActivationState(true); }
-                if (b.PendingForce != Vector3.Zero) { jb.AddForce(ToJ(b.PendingForce)); b.PendingForce = Vector3.Zero; }
+                // Forces act over this step (Jitter's own accumulator would wait for the next one).
+                if (b.PendingForce != Vector3.Zero) { jb.Velocity += ToJ(b.PendingForce * (dt / b.Mass)); b.PendingForce = Vector3.Zero; jb.SetActivationState(true); }
             }
             else { b.HasPendingVelocity = false; b.HasPendingAngular = false; b.PendingForce = Vector3.Zero; }
         }

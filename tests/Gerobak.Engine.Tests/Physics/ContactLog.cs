@@ -14,3 +14,15 @@ public sealed class ContactLog : Component
     protected override void OnCollisionStay(Collision c) => Add("touch", c.Collider);
     protected override void OnCollisionExit(Collision c) => Add("part", c.Collider);
 }
+
+/// <summary>Counts contact callbacks without allocating.</summary>
+public sealed class ContactCounter : Component
+{
+    public int Enters, Stays, Exits;
+    protected override void OnTriggerEnter(Collider other) => Enters++;
+    protected override void OnTriggerStay(Collider other) => Stays++;
+    protected override void OnTriggerExit(Collider other) => Exits++;
+    protected override void OnCollisionEnter(Collision c) => Enters++;
+    protected override void OnCollisionStay(Collision c) => Stays++;
+    protected override void OnCollisionExit(Collision c) => Exits++;
+}
