@@ -36,7 +36,7 @@ public sealed class PhysicsWorld
     readonly Dictionary<long, Pair> _pairs = new();
     readonly List<long> _drop = new();
     readonly List<Event> _events = new();
-    Collider[] _sweep = new Collider[64];
+    readonly List<Collider> _sweep = new(); // the same colliders, kept sorted by min x between steps
     int _nextId, _stamp;
     World? _jw;
     readonly Dictionary<RigidBodyShape, Collider> _shapeOwner = new(ReferenceEqualityComparer.Instance);
@@ -86,6 +86,7 @@ public sealed class PhysicsWorld
         c.PhysicsId = ++_nextId;
         c.Body = FindBody(c, null);
         _colliders.Add(c);
+        _sweep.Add(c);
         if (c.Body != null) c.Body.ShapesDirty = true;
         else if (_jw != null) AddStaticBody(c);
     }
@@ -95,6 +96,7 @@ public sealed class PhysicsWorld
         if (!c.InWorld) return;
         c.InWorld = false;
         _colliders.Remove(c); // ordered: queries report in registration order
+        _sweep.Remove(c);
         if (c.Body != null) c.Body.ShapesDirty = true;
         RemoveStaticBody(c);
         c.Body = null;
@@ -510,15 +512,8 @@ public sealed class PhysicsWorld
     void ContactPass()
     {
         _stamp++;
-        int n = _colliders.Count;
-        if (_sweep.Length < n) Array.Resize(ref _sweep, Math.Max(n, _sweep.Length * 2));
-        int m = 0;
-        for (int i = 0; i < n; i++)
-        {
-            var c = _colliders[i];
-            c.Refresh();
-            _sweep[m++] = c;
-        }
+        int m = _sweep.Count;
+        for (int i = 0; i < m; i++) _sweep[i].Refresh();
         // Insertion sort by min x: the order barely changes between steps.
         for (int i = 1; i < m; i++)
         {
