@@ -300,7 +300,7 @@ public sealed class PhysicsWorld
             if (b.IsKinematic || moved)
             {
                 // A kinematic body follows its transform; a dynamic one that was moved by hand jumps there.
-                if (moved) { jb.Position = ToJ(t.Position); jb.Orientation = ToJ(t.Rotation); }
+                if (moved && Finite(t.Position)) { jb.Position = ToJ(t.Position); jb.Orientation = ToJ(t.Rotation); }
                 b.WrittenStamp = t.WorldVersion;
             }
             if (!b.IsKinematic)
@@ -312,6 +312,7 @@ public sealed class PhysicsWorld
             }
             else { b.HasPendingVelocity = false; b.HasPendingAngular = false; b.PendingForce = Vector3.Zero; }
         }
+        bool woke = false;
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
@@ -320,9 +321,12 @@ public sealed class PhysicsWorld
             c.Refresh();
             if (sb == null) continue;
             var t = c.Transform;
+            if (!Finite(t.Position)) continue;
             sb.Position = ToJ(t.Position);
             sb.Orientation = ToJ(t.Rotation);
+            woke = true;
         }
+        if (woke) WakeAll();
     }
 
     void PullPoses(float dt)
@@ -339,7 +343,14 @@ public sealed class PhysicsWorld
                 b.LastPosition = p;
                 continue;
             }
-            t.SetPositionAndRotation(ToV(jb.Position), ToQ(jb.Orientation));
+            var np = ToV(jb.Position);
+            if (!Finite(np))
+            {
+                // A body the solver lost (bad input upstream): put it back where its transform is, at rest.
+                jb.Position = ToJ(b.LastPosition); jb.Velocity = JVector.Zero; jb.AngularVelocity = JVector.Zero;
+                np = b.LastPosition;
+            }
+            t.SetPositionAndRotation(np, ToQ(jb.Orientation));
             _ = t.LocalToWorld;
             b.WrittenStamp = t.WorldVersion;
             b.LastPosition = t.Position;
@@ -392,6 +403,17 @@ public sealed class PhysicsWorld
         _shapeOwner.Remove(c.JShape);
         c.JShape = null;
         if (sb != null && _jw != null) _jw.Remove(sb);
+        WakeAll(); // what rested on it must fall
+    }
+
+    /// <summary>Wakes every dynamic body: sleeping bodies do not notice scenery that moved or vanished.</summary>
+    void WakeAll()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (!b.IsKinematic) b.JBody?.SetActivationState(true);
+        }
     }
 
     void RebuildShapes(Rigidbody b)
@@ -657,6 +679,8 @@ public sealed class PhysicsWorld
     }
 
     // ---- conversions -------------------------------------------------------------------------------
+
+    static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     internal static JVector ToJ(Vector3 v) => new(v.X, v.Y, v.Z);
     internal static Vector3 ToV(JVector v) => new(v.X, v.Y, v.Z);

@@ -113,6 +113,28 @@ public class RigidbodyTests
         Assert.Equal(10f, rb.Velocity.Y, 1);
     }
 
+    [Theory]
+    [InlineData("disable")]
+    [InlineData("move")]
+    [InlineData("destroy")]
+    public void A_resting_body_falls_when_its_support_goes(string how)
+    {
+        var host = NewHost();
+        Floor();
+        var shelf = new SceneObject("shelf");
+        shelf.Transform.Position = new Vector3(0, 1, 0);
+        var sc = shelf.AddComponent<BoxCollider>();
+        sc.Size = new Vector3(2, 0.2f, 2);
+        var rb = Crate(new Vector3(0, 1.4f, 0));
+        host.Step(200); // long enough to fall asleep
+        Assert.InRange(rb.Transform.Position.Y, 1.3f, 1.4f);
+        if (how == "disable") sc.Enabled = false;
+        else if (how == "move") shelf.Transform.Position = new Vector3(5, 1, 0);
+        else SceneObject.Destroy(shelf);
+        host.Step(100);
+        Assert.InRange(rb.Transform.Position.Y, 0.2f, 0.3f);
+    }
+
     [Fact]
     public void Layers_the_matrix_keeps_apart_fall_through_each_other()
     {
