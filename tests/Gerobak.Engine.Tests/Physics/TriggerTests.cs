@@ -178,6 +178,22 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_trigger_carried_by_a_character_moves_with_it_but_never_meets_its_own_capsule()
+    {
+        var s = new Scene("character");
+        var reach = new SceneObject("reach");
+        reach.Transform.SetParent(s.Mover.Transform, false);
+        reach.Transform.LocalPosition = new Vector3(0, 1, 1);
+        reach.AddComponent<SphereCollider>().IsTrigger = true;
+        reach.AddComponent(new ContactLog { Log = s.Log });
+        s.Step(2);
+        Assert.Empty(s.Take());
+        s.MoveTo(0f);
+        s.Step();
+        Assert.Equal(["mover: enter zone", "reach: enter zone", "zone: enter mover", "zone: enter reach"], s.Take().Order());
+    }
+
+    [Fact]
     public void Layers_the_matrix_keeps_apart_never_meet()
     {
         var s = new Scene("kinematic");
