@@ -218,6 +218,17 @@ public sealed class PhysicsWorld
             else AddStaticBody(c);
             Place(c);
         }
+        if (_bodies.Count == 0) ReleaseJitter();
+    }
+
+    /// <summary>With no rigid body left the simulation has nothing to do: give its unmanaged memory back.</summary>
+    void ReleaseJitter()
+    {
+        if (_jw == null) return;
+        for (int i = 0; i < _colliders.Count; i++) _colliders[i].JShape = null;
+        _shapeOwner.Clear();
+        _jw.Dispose();
+        _jw = null;
     }
 
     internal void BodyChanged(Rigidbody b) { if (b.InWorld) ApplyBodySettings(b); }
@@ -359,7 +370,19 @@ public sealed class PhysicsWorld
 
     // ---- the fixed step ----------------------------------------------------------------------------
 
+    /// <summary>Time spent in the fixed-step system (simulation and contact pass), in <see cref="System.Diagnostics.Stopwatch"/> ticks, and how many steps it ran.</summary>
+    public long StepTicks { get; private set; }
+    public int StepCount { get; private set; }
+
     void Step()
+    {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        StepInner();
+        StepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
+        StepCount++;
+    }
+
+    void StepInner()
     {
         float dt = _rt.Clock.FixedDelta;
         if (_jw != null && _bodies.Count > 0)

@@ -136,6 +136,21 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void After_the_last_body_goes_a_new_one_still_lands_on_the_scenery()
+    {
+        var host = NewHost();
+        Floor();
+        var first = Crate(new Vector3(0, 1, 0));
+        host.Step(60);
+        SceneObject.Destroy(first.Object);
+        host.Step();
+        Assert.Equal(0, host.Runtime.Physics.BodyCount);
+        var second = Crate(new Vector3(3, 1, 0));
+        host.Step(100);
+        Assert.InRange(second.Transform.Position.Y, 0.2f, 0.3f);
+    }
+
+    [Fact]
     public void Layers_the_matrix_keeps_apart_fall_through_each_other()
     {
         var host = NewHost();
