@@ -768,44 +768,36 @@ public sealed class PhysicsWorld
         var p = e.Pair;
         if (e.PairKind == PairKind.Trigger)
         {
-            Send(p.A, p.B, e.Kind);
-            Send(p.B, p.A, e.Kind);
+            Send(p.A, p.B, null, e.Kind);
+            Send(p.B, p.A, null, e.Kind);
         }
         else
         {
-            SendCollision(p.A, p.ForA!, e.Kind);
-            SendCollision(p.B, p.ForB!, e.Kind);
+            Send(p.A, p.B, p.ForA, e.Kind);
+            Send(p.B, p.A, p.ForB, e.Kind);
         }
     }
 
-    static void Send(Collider to, Collider other, EventKind k)
+    /// <summary>Tells the collider's object and, when different, its body's object (a collision when <paramref name="col"/> is set).</summary>
+    static void Send(Collider to, Collider other, Collision? col, EventKind k)
     {
         var target = to.Object;
-        Trigger(target, other, k);
+        Call(target, other, col, k);
         var bodyObj = to.Body?.Object;
-        if (bodyObj != null && bodyObj != target) Trigger(bodyObj, other, k);
+        if (bodyObj != null && bodyObj != target) Call(bodyObj, other, col, k);
+    }
 
-        static void Trigger(SceneObject o, Collider other, EventKind k)
+    static void Call(SceneObject o, Collider other, Collision? col, EventKind k)
+    {
+        if (col == null)
         {
             if (k == EventKind.Enter) Contacts.TriggerEnter(o, other);
             else if (k == EventKind.Stay) Contacts.TriggerStay(o, other);
             else Contacts.TriggerExit(o, other);
         }
-    }
-
-    static void SendCollision(Collider to, Collision col, EventKind k)
-    {
-        var target = to.Object;
-        Hit(target, col, k);
-        var bodyObj = to.Body?.Object;
-        if (bodyObj != null && bodyObj != target) Hit(bodyObj, col, k);
-
-        static void Hit(SceneObject o, Collision col, EventKind k)
-        {
-            if (k == EventKind.Enter) Contacts.CollisionEnter(o, col);
-            else if (k == EventKind.Stay) Contacts.CollisionStay(o, col);
-            else Contacts.CollisionExit(o, col);
-        }
+        else if (k == EventKind.Enter) Contacts.CollisionEnter(o, col);
+        else if (k == EventKind.Stay) Contacts.CollisionStay(o, col);
+        else Contacts.CollisionExit(o, col);
     }
 
     // ---- conversions -------------------------------------------------------------------------------
