@@ -231,8 +231,12 @@ public class TriggerTests
         crate.Transform.Position = new Vector3(0, 2, 0);
         crate.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
         var rb = crate.AddComponent<Rigidbody>();
-        crate.AddComponent(new ContactLog { Log = log });
+        var crateLog = crate.AddComponent(new ContactLog { Log = log }) as ContactLog;
         host.Step(120);
+        var (normal, relative, point) = crateLog!.FirstHit!.Value;
+        Assert.True(normal.Y > 0.99f, $"normal {normal}");   // towards the receiver
+        Assert.True(relative.Y < -3f, $"relative velocity {relative}");
+        Assert.InRange(point.Y, -0.05f, 0.05f);
         Assert.InRange(crate.Transform.Position.Y, 0.2f, 0.3f);
         Assert.Equal(1, log.Count(l => l == "crate: hit floor"));
         Assert.Equal(1, log.Count(l => l == "floor: hit crate"));
