@@ -33,9 +33,9 @@ public sealed class PhysicsWorld
     readonly List<Rigidbody> _bodies = new();
     readonly List<ConstantForce> _forces = new();
     readonly uint[] _collides = new uint[32];
-    readonly Dictionary<long, Pair> _pairs = new();
+    readonly Dictionary<long, Pair> _pairs = new(256);
     readonly List<long> _drop = new();
-    readonly List<Event> _events = new();
+    readonly List<Event> _events = new(512);
     readonly List<Collider> _movers = new();        // colliders that move with a body
     readonly StaticGrid _grid = new();               // the rest
     readonly List<Collider> _dirtyStatics = new();
@@ -50,6 +50,8 @@ public sealed class PhysicsWorld
     {
         _rt = rt;
         Array.Fill(_collides, uint.MaxValue);
+        // Pairs are pooled; a first stock means a new peak of overlaps rarely allocates mid-game.
+        for (int i = 0; i < 64; i++) _pairPool.Push(new Pair());
         _step = Step;
         rt.AddSystem(FramePhase.FixedStep, _step);
     }
@@ -650,7 +652,7 @@ public sealed class PhysicsWorld
         public readonly PairKind PairKind = kind;
     }
 
-    readonly Stack<Pair> _pairPool = new();
+    readonly Stack<Pair> _pairPool = new(64);
 
     void ContactPass()
     {
