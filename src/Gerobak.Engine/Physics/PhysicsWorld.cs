@@ -293,37 +293,36 @@ public sealed class PhysicsWorld
         return found;
     }
 
-    public bool CheckSphere(Vector3 center, float radius, int layerMask, QueryTriggers triggers)
-    {
-        if (!float.IsFinite(radius) || radius < 0f) return false;
-        var probe = WorldShape.Sphere(center, radius);
-        var list = Candidates(probe.Min, probe.Max);
-        for (int i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (!Accepts(c, layerMask, triggers)) continue;
-            c.Refresh();
-            if (probe.AabbOverlaps(c.Shape) && ShapeMath.SphereOverlaps(c.Shape, center, radius)) return true;
-        }
-        return false;
-    }
+    public bool CheckSphere(Vector3 center, float radius, int layerMask, QueryTriggers triggers) =>
+        SphereScan(center, radius, null, layerMask, triggers) > 0;
 
     /// <summary>Adds the colliders overlapping the sphere to <paramref name="results"/> (cleared first), in the order they were enabled.</summary>
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask, QueryTriggers triggers)
     {
         results.Clear();
+        int n = SphereScan(center, radius, results, layerMask, triggers);
+        if (n > 1) results.Sort(ByEnableOrder);
+        return n;
+    }
+
+    /// <summary>Counts (and lists, when given a list) the colliders touching a sphere; without a list it stops at the first.</summary>
+    int SphereScan(Vector3 center, float radius, List<Collider>? into, int layerMask, QueryTriggers triggers)
+    {
         if (!float.IsFinite(radius) || radius < 0f) return 0;
         var probe = WorldShape.Sphere(center, radius);
         var list = Candidates(probe.Min, probe.Max);
+        int n = 0;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
             if (!Accepts(c, layerMask, triggers)) continue;
             c.Refresh();
-            if (probe.AabbOverlaps(c.Shape) && ShapeMath.SphereOverlaps(c.Shape, center, radius)) results.Add(c);
+            if (!probe.AabbOverlaps(c.Shape) || !ShapeMath.SphereOverlaps(c.Shape, center, radius)) continue;
+            n++;
+            if (into == null) return n;
+            into.Add(c);
         }
-        if (results.Count > 1) results.Sort(ByEnableOrder);
-        return results.Count;
+        return n;
     }
 
     static readonly Comparison<Collider> ByEnableOrder = static (a, b) => a.PhysicsId.CompareTo(b.PhysicsId);
