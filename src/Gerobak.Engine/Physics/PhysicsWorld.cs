@@ -573,6 +573,7 @@ public sealed class PhysicsWorld
         bool hasShapes = jb.Shapes.Count > 0;
         if (hasShapes && !b.IsKinematic) jb.SetMassInertia(b.Mass);
         jb.MotionType = b.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        jb.EnableCcd = !b.IsKinematic; // thrown items are small and fast; walls are thin
         jb.AffectedByGravity = b.UseGravity;
         var k = b.Constraints;
         var axes = MotionAxes.All;
