@@ -403,6 +403,11 @@ public sealed class PhysicsWorld
                 if (f.Torque != Vector3.Zero) rb.JBody.Torque += ToJ(f.Torque);
                 rb.JBody.SetActivationState(true);
             }
+            for (int i = 0; i < _bodies.Count; i++)
+            {
+                var b = _bodies[i];
+                b.StepVelocity = b.IsKinematic ? b.KinematicVelocity : ToV(b.JBody!.Velocity);
+            }
             if (anyDynamic) _jw.Step(dt, false);
             PullPoses(dt);
         }
@@ -498,7 +503,8 @@ public sealed class PhysicsWorld
     void EnsureJitter()
     {
         if (_jw != null) return;
-        _jw = new World { Gravity = ToJ(_gravity) };
+        // Continuous collision only for fast pairs, closing the whole gap: ordinary drops land at full speed.
+        _jw = new World { Gravity = ToJ(_gravity), CcdVelocityThreshold = 5f, CcdRelaxationFactor = 1f };
         _jw.BroadPhaseFilter = new LayerFilter(this);
         for (int i = 0; i < _colliders.Count; i++) if (_colliders[i].Body == null) AddStaticBody(_colliders[i]);
     }
@@ -763,7 +769,8 @@ public sealed class PhysicsWorld
         p.ForB.Set(p.A, point, -normal, vb - va);
     }
 
-    static Vector3 VelocityOf(Collider c) => c is CharacterController cc ? cc.Velocity : c.Body?.Velocity ?? Vector3.Zero;
+    /// <summary>Velocity going into the step, so an impact reports the speed before the solver stopped it.</summary>
+    static Vector3 VelocityOf(Collider c) => c is CharacterController cc ? cc.Velocity : c.Body?.StepVelocity ?? Vector3.Zero;
 
     void Deliver(in Event e)
     {
