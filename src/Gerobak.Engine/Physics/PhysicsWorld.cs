@@ -254,6 +254,31 @@ public sealed class PhysicsWorld
         _jw = null;
     }
 
+    /// <summary>A subtree moved to another parent: its colliders may now belong to another body or character.</summary>
+    internal void Reparented(SceneObject root)
+    {
+        var top = root.Transform;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c.Transform.IsChildOf(top)) continue;
+            var body = FindBody(c, null);
+            var ctrl = FindController(c, null);
+            if (body == c.Body && ctrl == c.Controller) continue;
+            if (body != c.Body)
+            {
+                if (c.Body != null) c.Body.ShapesDirty = true;
+                RemoveStaticBody(c);
+                c.JShape = null;
+                c.Body = body;
+                if (body != null) body.ShapesDirty = true;
+                else AddStaticBody(c);
+            }
+            c.Controller = ctrl;
+            Place(c);
+        }
+    }
+
     internal void BodyChanged(Rigidbody b) { if (b.InWorld) ApplyBodySettings(b); }
 
     internal void Register(ConstantForce f) { if (!_forces.Contains(f)) _forces.Add(f); }
