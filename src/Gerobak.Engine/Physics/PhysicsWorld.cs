@@ -498,9 +498,15 @@ public sealed class PhysicsWorld
             if (sb == null) continue;
             var t = c.Transform;
             if (!Finite(t.Position)) continue;
+            woke = true;
+            if (Vector3.DistanceSquared(Collider.AbsScale(t.LocalToWorld), c.JScale) > 1e-8f)
+            {
+                RemoveStaticBody(c); // resized by its transform: a new shape
+                AddStaticBody(c);
+                continue;
+            }
             sb.Position = ToJ(t.Position);
             sb.Orientation = ToJ(t.Rotation);
-            woke = true;
         }
         if (woke) WakeAll();
     }
@@ -570,6 +576,7 @@ public sealed class PhysicsWorld
         sb.AddShape(shape, MassInertiaUpdateMode.Preserve);
         sb.MotionType = MotionType.Static;
         c.JShape = shape;
+        c.JScale = Collider.AbsScale(t.LocalToWorld);
         _shapeOwner[shape] = c;
     }
 
