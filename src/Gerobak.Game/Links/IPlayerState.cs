@@ -1,6 +1,6 @@
 namespace Gerobak.Game.Links;
 
-/// <summary>What the game manager and the clock read of the player.</summary>
+/// <summary>What the game manager, the clock and the menus read of the player.</summary>
 public interface IPlayerState
 {
     /// <summary>The building the player is in ("Masuk Rumah" inside the house), or empty.</summary>
@@ -9,6 +9,9 @@ public interface IPlayerState
     bool HasEnteredToggleInteraction { get; }
     bool IsTabletOpen { get; }
     bool IsInInteractCamera { get; }
+    /// <summary>The first-person view is on and nothing of the player's own (tablet, interaction camera, an entered
+    /// interaction) has taken the mouse: the pointer may be captured for looking.</summary>
+    bool HasControl { get; }
     /// <summary>True shows and frees the cursor and stops mouse look; false hides and locks it.</summary>
     void DisableCursor(bool disable);
 }
