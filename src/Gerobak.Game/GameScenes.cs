@@ -17,18 +17,12 @@ public static class GameScenes
     public const string Login = "LoginScene";
 
     /// <summary>The layers the game's objects use.</summary>
-    public static void DefineLayers()
-    {
-        Layers.Define(6, "NonCollision");
-        Layers.Define(7, "ObjectGhost");
-        Layers.Define(8, "Pickables");
-        Layers.Define(9, "InteractableNPC");
-        Layers.Define(10, "Player");
-    }
+    public static void DefineLayers() => GameLayers.DefineNames();
 
     public static void Register(Runtime rt)
     {
         DefineLayers();
+        GameLayers.ApplyMatrix(rt.Physics);
         rt.Scenes.Register(MainMenu, BuildMainMenu);
         rt.Scenes.Register(Game, BuildGame);
         rt.Scenes.Register(Login, BuildLogin);

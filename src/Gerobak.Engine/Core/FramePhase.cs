@@ -9,4 +9,6 @@ public enum FramePhase
     Presentation,
     /// <summary>Last thing of the frame, after destruction.</summary>
     FrameEnd,
+    /// <summary>After the fixed steps, before the update steps: input state that update steps read.</summary>
+    BeforeUpdate,
 }

@@ -23,7 +23,8 @@ public sealed class Runtime
 {
     [ThreadStatic] static Runtime? _current;
 
-    readonly List<Action>[] _systems = [new(), new(), new()];
+    readonly List<Action>[] _systems = [new(), new(), new(), new()];
+    PhysicsWorld? _physics;
     int _nextObjectId;
 
     public Runtime(RuntimeOptions? options = null)
@@ -62,6 +63,9 @@ public sealed class Runtime
     public RoutineScheduler Routines { get; }
     public DelayedCallScheduler Delayed { get; }
     public RenderWorld Rendering { get; }
+    /// <summary>Colliders, bodies and queries; made on first use, then stepped as a FixedStep system.</summary>
+    public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
+    internal bool HasPhysics => _physics != null;
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
     public int TargetFrameRate { get; set; } = 60;
@@ -134,6 +138,7 @@ public sealed class Runtime
             }
             c.Time += scaled;
 
+            RunSystems(FramePhase.BeforeUpdate);
             Lifecycle.RunUpdate();
             Routines.RunFrame();
             Lifecycle.RunLate();
