@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gerobak.Engine;
+using Gerobak.Game.Core;
 using Gerobak.Game.Economy;
 using Gerobak.Game.Links;
 
@@ -33,7 +34,7 @@ public sealed class FirstPersonController : Component, IFirstPersonLook
     public bool Grounded = true;
     public float GroundedOffset = -0.14f;
     public float GroundedRadius = 0.5f;
-    public int GroundLayers = 1;
+    public int GroundLayers = GameLayers.WalkableMask;
     public Transform? CameraTarget;
     public Transform? CameraTargetParent;
     public float TopClamp = 90f;
@@ -43,8 +44,8 @@ public sealed class FirstPersonController : Component, IFirstPersonLook
     public float crouchHeight = 1f;
     public float standingHeight = 2f;
     public float crouchRaycastUpCheckDist = 0.5f;
-    /// <summary>What the headroom ray may hit (every layer but the player's own).</summary>
-    public int crouchCheckLayers = ~0;
+    /// <summary>What the headroom ray may hit: any collider but the player, what it carries and the placement preview.</summary>
+    public int crouchCheckLayers = ~((1 << GameLayers.Player) | (1 << GameLayers.NonCollision) | (1 << GameLayers.ObjectGhost));
 
     bool _isCrouching, _isInCrouchAnim;
     float _standingCenterY, _crouchCenterY, _standingCamPosY, _crouchCamPosY;
@@ -99,7 +100,7 @@ public sealed class FirstPersonController : Component, IFirstPersonLook
 
     static float SavedSensitivity()
     {
-        var save = GameManager.HasInstance ? GameManager.Instance.Save : Runtime.Services.Get<IGameSave>();
+        var save = GameManager.HasInstance ? GameManager.Instance.Save : Gerobak.Engine.Runtime.Current.Services.Get<IGameSave>();
         return save?.CamSensitivity ?? 1f;
     }
 
@@ -168,7 +169,7 @@ public sealed class FirstPersonController : Component, IFirstPersonLook
         var look = _input.look;
         if (!float.IsFinite(look.X) || !float.IsFinite(look.Y)) return;
         if (look.LengthSquared() < LookThreshold) return;
-        bool mouse = _input.lookFromMouse;
+        bool mouse = _input.LookFromMouse;
         if (mouse && (MathF.Abs(look.X) > MaxLookDelta || MathF.Abs(look.Y) > MaxLookDelta)) return;
         float scale = mouse ? RotationSpeed * DegreesPerPixel : RotationSpeed * StickDegreesPerSecond * dt;
         _cameraTargetPitch += look.Y * scale;

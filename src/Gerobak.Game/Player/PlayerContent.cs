@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gerobak.Engine;
 using Gerobak.Engine.UI;
+using Gerobak.Game.Core;
 using Gerobak.Game.Economy;
 using Gerobak.Game.Interface;
 using static Gerobak.Game.Core.WorldKit;
@@ -29,9 +30,7 @@ public static class PlayerContent
 
     public static Rig AddToGameScene(GameManager gm, MoneyHUDDisplayScript? moneyDisplay, Vector3 spawn, float yaw)
     {
-        var body = new SceneObject(BodyName) { Tag = "Player" };
-        int playerLayer = Layers.NameToLayer("Player");
-        if (playerLayer >= 0) body.Layer = playerLayer;
+        var body = new SceneObject(BodyName) { Tag = "Player", Layer = GameLayers.Player };
         body.Transform.Position = spawn;
         body.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         body.SetActive(false); // every part is in place before the creation steps run
@@ -43,14 +42,8 @@ public static class PlayerContent
         body.AddComponent<FirstPersonInput>();
         var tracker = body.AddComponent<PlayerInteractScript>();
 
-        var volume = Group("Interaction Volume", body.Transform);
-        volume.Tag = "Player";
-        if (playerLayer >= 0) volume.Layer = playerLayer;
-        var sphere = volume.AddComponent<SphereCollider>();
-        sphere.IsTrigger = true;
-        sphere.Radius = 0.6f;
-        sphere.Center = new Vector3(0f, 0.9f, 0f);
-        volume.AddComponent<PlayerInteractColliderScript>().playerInteractScript = tracker;
+        // The capsule is the interaction volume: trigger volumes hear a moving character body come and go.
+        body.AddComponent<PlayerInteractColliderScript>().playerInteractScript = tracker;
 
         var camParent = Group("CameraTargetParent", body.Transform, new Vector3(0f, EyeHeight, 0f));
         var camTarget = Group("CameraTarget", camParent.Transform);
@@ -65,8 +58,6 @@ public static class PlayerContent
         var motor = body.AddComponent<FirstPersonController>();
         motor.CameraTarget = camTarget.Transform;
         motor.CameraTargetParent = camParent.Transform;
-        motor.GroundLayers = GroundMask();
-        motor.crouchCheckLayers = GroundMask();
 
         var held = Group("Held Item", look.Transform, new Vector3(0.35f, -0.3f, 0.6f));
         if (gm.spawnItemInFrontOfCamPos != null)
@@ -94,11 +85,9 @@ public static class PlayerContent
         return new Rig(player, motor, cam, body);
     }
 
-    /// <summary>What the body stands on and bumps its head on: everything solid but the player itself and carried things.</summary>
-    public static int GroundMask() => ~Layers.Mask("Player", "NonCollision", "ObjectGhost", "RaycastThrough", "Customer");
-
     /// <summary>What the look ray stops at: everything but the player, carried things, the preview and see-through layers.</summary>
-    public static int LookMask() => ~Layers.Mask("Player", "NonCollision", "ObjectGhost", "RaycastThrough");
+    public static int LookMask() => Physics.DefaultRaycastLayers &
+        ~((1 << GameLayers.Player) | (1 << GameLayers.NonCollision) | (1 << GameLayers.ObjectGhost) | (1 << GameLayers.RaycastThrough));
 
     static void BuildHud(PlayerScript p)
     {

@@ -26,11 +26,12 @@ public sealed class PlayerScript : Component, IPlayerState
     public const string LayerPickables = "Pickables";
     public const string LayerInteractableNPC = "InteractableNPC";
     public const string DefaultPlace = "Masuk Rumah";
+    public const string ScrollAxis = "Mouse ScrollWheel";
 
     public static readonly Color Green = new(0f, 1f, 0f, 1f), Red = new(1f, 0f, 0f, 1f), White = new(1f, 1f, 1f, 1f);
 
     // ---- settings -----------------------------------------------------------------------------------------------
-    public int raycastLayers = ~0;
+    public int raycastLayers = Physics.DefaultRaycastLayers;
     public float raycastDist = 3f;
     public Key pickupKey = Key.E;
     public Key interactKey = Key.F;
@@ -506,7 +507,7 @@ public sealed class PlayerScript : Component, IPlayerState
         if (Input.GetMouseButtonDown(punchButton) && Input.CursorLocked) Punch();
         for (int i = 0; i < 8; i++)
             if (Input.GetKeyDown(Key.Digit1 + i)) StartSwitchItem(i);
-        float wheel = Input.GetAxis(FirstPersonInput.ScrollAxis);
+        float wheel = Input.GetAxis(ScrollAxis);
         if (wheel != 0f && inventoryScript != null)
         {
             int max = inventoryScript.MaxUsableSlots, sel = inventoryScript.SelectedIndex;
@@ -685,11 +686,7 @@ public sealed class PlayerScript : Component, IPlayerState
     public void TeleportPlayer(Transform trans, string placeName)
     {
         var body = _playerController != null ? _playerController.Transform : PlayerPrefab?.Transform;
-        if (body != null)
-        {
-            body.SetPositionAndRotation(trans.Position, trans.Rotation);
-            _charController?.Teleported();
-        }
+        body?.SetPositionAndRotation(trans.Position, trans.Rotation);
         currBuilding = placeName;
     }
 

@@ -105,5 +105,5 @@ public sealed class OnTriggerTeleport : TriggerEventBaseClass, IPayingTrigger
     /// <summary>Puts the body straight at <paramref name="trans"/>, without a fade.</summary>
     public void TeleportPlayer(Transform trans) => PlayerScript.Current?.TeleportPlayer(trans, interactionNameId);
 
-    static IMusicPlayer Music => Runtime.Services.Get<IMusicPlayer>() ?? AudioMusicLink.Shared;
+    static IMusicPlayer Music => Gerobak.Engine.Runtime.Current.Services.Get<IMusicPlayer>() ?? AudioMusicLink.Shared;
 }

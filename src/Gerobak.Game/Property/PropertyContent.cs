@@ -36,7 +36,7 @@ public static class PropertyContent
         var leave = Door(house, LeaveDoorName, new Vector3(door.X, 1f, 2.3f), new Vector3(1.4f, 2f, 1f), outside,
             "Leave the house", OnTriggerTeleport.LeaveHouse);
 
-        var light = Group("House Lamp", house, new Vector3(0f, 2.9f, 0f)).AddComponent<Light>();
+        var light = Group("House Lamp", house, new Vector3(0f, 2.4f, 0f)).AddComponent<Light>();
         light.Kind = LightKind.Point;
         light.Color = Hex("#ffe2b0");
         light.Intensity = 1.4f;

@@ -118,7 +118,7 @@ public static class TownBuilder
     static void House(Transform parent, Vector3 at)
     {
         var g = Group(HouseName, parent, at).Transform;
-        Color wall = Hex("#f0e6d2"), inner = Hex("#e8d9bd");
+        Color wall = Hex("#f0e6d2");
         var floor = Box(HouseFloorName, g, new Vector3(0, 0.05f, 0), new Vector3(7.6f, 0.1f, 5.6f), Hex("#b58a5f"));
         int home = Layers.NameToLayer(HomeFloorLayer);
         if (home >= 0) floor.Layer = home;
@@ -128,9 +128,10 @@ public static class TownBuilder
         Box("Wall Right", g, new Vector3(3.9f, 1.6f, 0), new Vector3(0.2f, 3.2f, 5.6f), wall);
         Box("Ceiling", g, new Vector3(0, 3.15f, 0), new Vector3(7.6f, 0.1f, 5.6f), Hex("#fbf6ec"));
         Box("Skirting", g, new Vector3(0, 0.15f, -2.78f), new Vector3(7.6f, 0.1f, 0.04f), Hex("#8a5a35"));
-        Box("Roof Left", g, new Vector3(0, 3.9f, -1.55f), new Vector3(8.6f, 0.2f, 3.6f), Roof, new Vector3(-32f, 0, 0));
-        Box("Roof Right", g, new Vector3(0, 3.9f, 1.55f), new Vector3(8.6f, 0.2f, 3.6f), Roof, new Vector3(32f, 0, 0));
-        Box("Gable Front", g, new Vector3(0, 3.6f, 0), new Vector3(7.9f, 0.9f, 3.2f), wall);
+        // The roof sits clear of the ceiling, so it never shows inside.
+        Box("Roof Left", g, new Vector3(0, 4.3f, -1.55f), new Vector3(8.6f, 0.2f, 3.6f), Roof, new Vector3(-32f, 0, 0));
+        Box("Roof Right", g, new Vector3(0, 4.3f, 1.55f), new Vector3(8.6f, 0.2f, 3.6f), Roof, new Vector3(32f, 0, 0));
+        Box("Gable Front", g, new Vector3(0, 3.85f, 0), new Vector3(7.9f, 1.3f, 3.2f), wall);
         Box("Door", g, HouseDoor + new Vector3(0, 0, 0.12f), new Vector3(1f, 2.1f, 0.08f), WoodDark);
         Box("Door Inside", g, HouseDoor - new Vector3(0, 0, 0.12f), new Vector3(1f, 2.1f, 0.08f), WoodDark);
         Box("Door Knob", g, HouseDoor + new Vector3(0.35f, 0, 0.18f), new Vector3(0.08f, 0.08f, 0.06f), Hex("#d4af37"));
