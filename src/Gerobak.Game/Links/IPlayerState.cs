@@ -11,7 +11,7 @@ public interface IPlayerState
     bool IsInInteractCamera { get; }
     /// <summary>The first-person view is on and nothing of the player's own (tablet, interaction camera, an entered
     /// interaction) has taken the mouse: the pointer may be captured for looking.</summary>
-    bool HasControl { get; }
+    bool HasControl => !HasEnteredToggleInteraction && !IsTabletOpen && !IsInInteractCamera;
     /// <summary>True shows and frees the cursor and stops mouse look; false hides and locks it.</summary>
     void DisableCursor(bool disable);
 }
