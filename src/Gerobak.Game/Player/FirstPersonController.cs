@@ -122,7 +122,12 @@ public sealed class FirstPersonController : Component, IFirstPersonLook
         {
             _fallTimeoutDelta = FallTimeout;
             if (_verticalVelocity < 0f) _verticalVelocity = -2f;
-            if (jump && _jumpTimeoutDelta <= 0f) _verticalVelocity = MathF.Sqrt(JumpHeight * -2f * Gravity);
+            if (jump && _jumpTimeoutDelta <= 0f)
+            {
+                _verticalVelocity = MathF.Sqrt(JumpHeight * -2f * Gravity);
+                // The probe still touches the ground for the first few frames up; a used jump must not start again there.
+                if (_input != null) _input.jump = false;
+            }
             if (_jumpTimeoutDelta >= 0f) _jumpTimeoutDelta -= dt;
         }
         else
