@@ -4,6 +4,8 @@ using Gerobak.Game;
 using Gerobak.Game.Audio;
 using Gerobak.Game.Saving;
 
+Gerobak.Bench.PhysicsBench.Run();
+
 // Times the game scene headless and counts what a steady-state frame allocates.
 const int Frames = 10_000;
 Console.WriteLine($"sound synthesis: {GameSounds.SynthesizeAll().TotalMilliseconds:F0} ms");

@@ -69,7 +69,7 @@ public sealed class CharacterController : Collider
             {
                 var before = pos;
                 var moved = pos + hs;
-                var f = Resolve(ref moved, a0, b0, r, cosSlope, drop: false, out _);
+                var f = Resolve(ref moved, a0, b0, r, cosSlope, drop: false, out _, out _);
                 float want = hs.Length();
                 float got = Vector3.Dot(moved - before, hs / want);
                 if ((f & CollisionFlags.Sides) != 0 && got < want * 0.9f && StepOffset > 0f && (wasGrounded || (flags & CollisionFlags.Below) != 0) && vs <= 0f)
@@ -86,7 +86,7 @@ public sealed class CharacterController : Collider
             if (vs != 0f)
             {
                 pos.Y += vs;
-                flags |= Resolve(ref pos, a0, b0, r, cosSlope, drop: false, out _);
+                flags |= Resolve(ref pos, a0, b0, r, cosSlope, drop: false, out _, out _);
             }
         }
 
@@ -111,9 +111,10 @@ public sealed class CharacterController : Collider
         q += hs;
         if (Penetrating(q, a0, b0, r)) return false;
         q.Y -= rise + 2f * Skin;
-        var f = Resolve(ref q, a0, b0, r, cosSlope, drop: true, out float support);
+        var f = Resolve(ref q, a0, b0, r, cosSlope, drop: true, out float support, out float supportUp);
         float bottom = before.Y + MathF.Min(a0.Y, b0.Y) - r;
-        if ((f & CollisionFlags.Below) == 0 || support > bottom + StepOffset + Skin) return false;
+        // Only a flat enough top counts: repeated steps must not walk up a steep face.
+        if ((f & CollisionFlags.Below) == 0 || support > bottom + StepOffset + Skin || supportUp < cosSlope) return false;
         if (Penetrating(q, a0, b0, r)) return false;
         result = q;
         return true;
@@ -145,10 +146,11 @@ public sealed class CharacterController : Collider
     /// gentle slope), steeper faces push sideways only (no climbing them), ceilings push along their normal.
     /// In the drop phase of a step, anything facing up pushes straight up.
     /// </summary>
-    CollisionFlags Resolve(ref Vector3 pos, Vector3 a0, Vector3 b0, float r, float cosSlope, bool drop, out float supportY)
+    CollisionFlags Resolve(ref Vector3 pos, Vector3 a0, Vector3 b0, float r, float cosSlope, bool drop, out float supportY, out float supportUp)
     {
         var flags = CollisionFlags.None;
         supportY = float.NegativeInfinity;
+        supportUp = 1f;
         for (int iter = 0; iter < 4; iter++)
         {
             bool any = false;
@@ -163,7 +165,8 @@ public sealed class CharacterController : Collider
                 {
                     pos.Y += MathF.Min(depth / MathF.Max(nrm.Y, 0.05f), r + depth);
                     flags |= CollisionFlags.Below;
-                    supportY = MathF.Max(supportY, point.Y);
+                    if (point.Y > supportY) supportY = point.Y;
+                    supportUp = MathF.Min(supportUp, ShapeMath.SurfaceUp(c.Shape, point, nrm));
                 }
                 else if (nrm.Y <= -0.3f)
                 {

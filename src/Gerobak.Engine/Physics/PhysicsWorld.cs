@@ -36,7 +36,7 @@ public sealed class PhysicsWorld
     readonly Dictionary<long, Pair> _pairs = new();
     readonly List<long> _drop = new();
     readonly List<Event> _events = new();
-    Collider[] _sweep = new Collider[64];
+    readonly List<Collider> _sweep = new(); // the same colliders, kept sorted by min x between steps
     int _nextId, _stamp;
     World? _jw;
     readonly Dictionary<RigidBodyShape, Collider> _shapeOwner = new(ReferenceEqualityComparer.Instance);
@@ -86,6 +86,7 @@ public sealed class PhysicsWorld
         c.PhysicsId = ++_nextId;
         c.Body = FindBody(c, null);
         _colliders.Add(c);
+        _sweep.Add(c);
         if (c.Body != null) c.Body.ShapesDirty = true;
         else if (_jw != null) AddStaticBody(c);
     }
@@ -95,6 +96,7 @@ public sealed class PhysicsWorld
         if (!c.InWorld) return;
         c.InWorld = false;
         _colliders.Remove(c); // ordered: queries report in registration order
+        _sweep.Remove(c);
         if (c.Body != null) c.Body.ShapesDirty = true;
         RemoveStaticBody(c);
         c.Body = null;
@@ -115,6 +117,7 @@ public sealed class PhysicsWorld
         EnsureJitter();
         var jb = _jw!.CreateRigidBody();
         jb.Tag = b;
+        jb.Damping = (0f, 0.05f); // no air drag, a little spin loss
         b.JBody = jb;
         b.ShapesDirty = true;
         var t = b.Transform;
@@ -256,7 +259,7 @@ public sealed class PhysicsWorld
     public void SyncTransforms()
     {
         for (int i = 0; i < _colliders.Count; i++) _colliders[i].Refresh();
-        if (_jw != null) PushPoses();
+        if (_jw != null) PushPoses(0f);
     }
 
     // ---- the fixed step ----------------------------------------------------------------------------
@@ -266,7 +269,7 @@ public sealed class PhysicsWorld
         float dt = _rt.Clock.FixedDelta;
         if (_jw != null && _bodies.Count > 0)
         {
-            PushPoses();
+            PushPoses(dt);
             for (int i = 0; i < _forces.Count; i++)
             {
                 var f = _forces[i];
@@ -274,8 +277,9 @@ public sealed class PhysicsWorld
                 var rb = f.Object.GetComponent<Rigidbody>();
                 if (rb?.JBody == null || rb.IsKinematic) continue;
                 var force = f.Force + Vector3.Transform(f.RelativeForce, rb.Transform.Rotation);
-                rb.JBody.AddForce(ToJ(force));
+                rb.JBody.Velocity += ToJ(force * (dt / rb.Mass));
                 if (f.Torque != Vector3.Zero) rb.JBody.Torque += ToJ(f.Torque);
+                rb.JBody.SetActivationState(true);
             }
             _jw.Step(dt, false);
             PullPoses(dt);
@@ -283,7 +287,7 @@ public sealed class PhysicsWorld
         ContactPass();
     }
 
-    void PushPoses()
+    void PushPoses(float dt)
     {
         for (int i = 0; i < _bodies.Count; i++)
         {
@@ -296,17 +300,19 @@ public sealed class PhysicsWorld
             if (b.IsKinematic || moved)
             {
                 // A kinematic body follows its transform; a dynamic one that was moved by hand jumps there.
-                if (moved) { jb.Position = ToJ(t.Position); jb.Orientation = ToJ(t.Rotation); }
+                if (moved && Finite(t.Position)) { jb.Position = ToJ(t.Position); jb.Orientation = ToJ(t.Rotation); }
                 b.WrittenStamp = t.WorldVersion;
             }
             if (!b.IsKinematic)
             {
                 if (b.HasPendingVelocity) { jb.Velocity = ToJ(b.PendingVelocity); b.HasPendingVelocity = false; jb.SetActivationState(true); }
                 if (b.HasPendingAngular) { jb.AngularVelocity = ToJ(b.PendingAngular); b.HasPendingAngular = false; jb.SetActivationState(true); }
-                if (b.PendingForce != Vector3.Zero) { jb.AddForce(ToJ(b.PendingForce)); b.PendingForce = Vector3.Zero; }
+                // Forces act over this step (Jitter's own accumulator would wait for the next one).
+                if (b.PendingForce != Vector3.Zero) { jb.Velocity += ToJ(b.PendingForce * (dt / b.Mass)); b.PendingForce = Vector3.Zero; jb.SetActivationState(true); }
             }
             else { b.HasPendingVelocity = false; b.HasPendingAngular = false; b.PendingForce = Vector3.Zero; }
         }
+        bool woke = false;
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
@@ -315,9 +321,12 @@ public sealed class PhysicsWorld
             c.Refresh();
             if (sb == null) continue;
             var t = c.Transform;
+            if (!Finite(t.Position)) continue;
             sb.Position = ToJ(t.Position);
             sb.Orientation = ToJ(t.Rotation);
+            woke = true;
         }
+        if (woke) WakeAll();
     }
 
     void PullPoses(float dt)
@@ -334,7 +343,14 @@ public sealed class PhysicsWorld
                 b.LastPosition = p;
                 continue;
             }
-            t.SetPositionAndRotation(ToV(jb.Position), ToQ(jb.Orientation));
+            var np = ToV(jb.Position);
+            if (!Finite(np))
+            {
+                // A body the solver lost (bad input upstream): put it back where its transform is, at rest.
+                jb.Position = ToJ(b.LastPosition); jb.Velocity = JVector.Zero; jb.AngularVelocity = JVector.Zero;
+                np = b.LastPosition;
+            }
+            t.SetPositionAndRotation(np, ToQ(jb.Orientation));
             _ = t.LocalToWorld;
             b.WrittenStamp = t.WorldVersion;
             b.LastPosition = t.Position;
@@ -387,6 +403,17 @@ public sealed class PhysicsWorld
         _shapeOwner.Remove(c.JShape);
         c.JShape = null;
         if (sb != null && _jw != null) _jw.Remove(sb);
+        WakeAll(); // what rested on it must fall
+    }
+
+    /// <summary>Wakes every dynamic body: sleeping bodies do not notice scenery that moved or vanished.</summary>
+    void WakeAll()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (!b.IsKinematic) b.JBody?.SetActivationState(true);
+        }
     }
 
     void RebuildShapes(Rigidbody b)
@@ -507,15 +534,8 @@ public sealed class PhysicsWorld
     void ContactPass()
     {
         _stamp++;
-        int n = _colliders.Count;
-        if (_sweep.Length < n) Array.Resize(ref _sweep, Math.Max(n, _sweep.Length * 2));
-        int m = 0;
-        for (int i = 0; i < n; i++)
-        {
-            var c = _colliders[i];
-            c.Refresh();
-            _sweep[m++] = c;
-        }
+        int m = _sweep.Count;
+        for (int i = 0; i < m; i++) _sweep[i].Refresh();
         // Insertion sort by min x: the order barely changes between steps.
         for (int i = 1; i < m; i++)
         {
@@ -659,6 +679,8 @@ public sealed class PhysicsWorld
     }
 
     // ---- conversions -------------------------------------------------------------------------------
+
+    static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     internal static JVector ToJ(Vector3 v) => new(v.X, v.Y, v.Z);
     internal static Vector3 ToV(JVector v) => new(v.X, v.Y, v.Z);

@@ -269,6 +269,22 @@ internal static class ShapeMath
         return true;
     }
 
+    /// <summary>
+    /// The most upward-facing surface normal's y at a contact point: for a box, of the faces the point lies on
+    /// (a ledge's edge counts as its flat top); for round shapes, the contact normal's.
+    /// </summary>
+    public static float SurfaceUp(in WorldShape s, Vector3 point, Vector3 contactNormal)
+    {
+        if (s.Kind != ShapeKind.Box) return contactNormal.Y;
+        var l = Vector3.Transform(point - s.Center, Quaternion.Conjugate(s.Rotation));
+        float best = contactNormal.Y;
+        const float tol = 2e-3f;
+        if (MathF.Abs(MathF.Abs(l.X) - s.Half.X) < tol) best = MathF.Max(best, Vector3.Transform(new Vector3(MathF.Sign(l.X), 0, 0), s.Rotation).Y);
+        if (MathF.Abs(MathF.Abs(l.Y) - s.Half.Y) < tol) best = MathF.Max(best, Vector3.Transform(new Vector3(0, MathF.Sign(l.Y), 0), s.Rotation).Y);
+        if (MathF.Abs(MathF.Abs(l.Z) - s.Half.Z) < tol) best = MathF.Max(best, Vector3.Transform(new Vector3(0, 0, MathF.Sign(l.Z)), s.Rotation).Y);
+        return best;
+    }
+
     // ---- rays ------------------------------------------------------------------------------------
 
     /// <summary>First hit of a ray (unit direction) with the shape within <paramref name="maxDistance"/>.
