@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gerobak.Engine;
+using Gerobak.Engine.UI;
 using Gerobak.Game.Economy;
 using Gerobak.Game.Interface;
 using Gerobak.Game.Player;
@@ -97,6 +98,24 @@ public static class PropertyContent
         return bed;
     }
 
+    /// <summary>A price tag over the thug's head that always faces the player.</summary>
+    static UITextLanguage PriceSign(Transform parent)
+    {
+        const float pixelsPerMetre = 200f;
+        var rect = RectTransform.Create("Price Sign", parent);
+        var canvas = rect.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.FaceCamera = true;
+        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        rect.SizeDelta = new Vector2(240, 72);
+        rect.Transform.LocalPosition = new Vector3(0, 2.45f, 0);
+        rect.Transform.LocalScale = new Vector3(1f / pixelsPerMetre);
+        UiKit.Panel(rect, UiPalette.Panel, 24).RaycastTarget = false;
+        var text = UiKit.Text2(UiKit.Stretch("Price", rect.Transform), "", "", 44, UiPalette.Money, TextAnchor.MiddleCenter, bold: true);
+        text.Label.Wrap = false;
+        return text;
+    }
+
     /// <summary>The thug at the end of the street asks a toll once; paid, he stands aside.</summary>
     static OnTriggerPayMoney Toll(Transform? parent, Vector3 at)
     {
@@ -111,6 +130,7 @@ public static class PropertyContent
         Box("Body", thug.Transform, new Vector3(0, 1.25f, 0), new Vector3(0.6f, 0.75f, 0.35f), Hex("#1b1b1b"));
         Ball("Head", thug.Transform, new Vector3(0, 1.85f, 0), 0.38f, Hex("#b07b57"));
         Box("Bandana", thug.Transform, new Vector3(0, 1.98f, 0), new Vector3(0.4f, 0.08f, 0.4f), Hex("#c0392b"));
+        var price = PriceSign(thug.Transform);
         var paid = Group("Paid Sign", null, at + new Vector3(1.6f, 0f, 2.2f));
         Pillar("Post", paid.Transform, Vector3.Zero, 0.08f, 1.2f, Hex("#7f8c8d"));
         Box("Board", paid.Transform, new Vector3(0, 1.3f, 0), new Vector3(0.9f, 0.4f, 0.05f), Hex("#7bc67e"));
@@ -123,6 +143,7 @@ public static class PropertyContent
         toll.type = MoneyType.Normal;
         toll.moneyCost = 2000f;
         toll.progressParent = thug;
+        toll.payText = price;
         toll.progressText = [paid];
         toll.onPaid.AddListener(() => PopupTextManager.Instance.AddTextToQueue(new PopupTextData(
             ["THUG: \"Alright, boss. Nobody bothers your street now.\"", "PREMAN: \"Siap, bos. Jalan ini aman sekarang.\""]), PopupTextManager.TOP_POP_UP));
