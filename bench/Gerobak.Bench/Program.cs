@@ -5,6 +5,7 @@ using Gerobak.Game.Audio;
 using Gerobak.Game.Saving;
 
 Gerobak.Bench.PhysicsBench.Run();
+Gerobak.Bench.WalkBench.Run();
 
 // Times the game scene headless and counts what a steady-state frame allocates.
 const int Frames = 10_000;
