@@ -130,16 +130,17 @@ public static class PlayerContent
         p.controlLagiBukaTablet = tablet.Object;
 
         // The movement keys, small, bottom left.
-        var moves = UiKit.Rect("Movement Keys", root.Transform, new Vector2(0, 0), new Vector2(0, 0), new Vector2(28, 28), new Vector2(560, 40));
-        var movesText = UiKit.Text2(moves, "WASD walk · Shift run · Space jump · Ctrl crouch · Tab tablet · Esc pause",
-            "WASD jalan · Shift lari · Spasi lompat · Ctrl jongkok · Tab tablet · Esc jeda", 22, UiPalette.Cream);
+        var moves = UiKit.Rect("Movement Keys", root.Transform, new Vector2(0, 0), new Vector2(0, 0), new Vector2(24, 24), new Vector2(720, 44));
+        UiKit.Panel(moves, new Color(0.1f, 0.06f, 0.03f, 0.6f), 20).RaycastTarget = false;
+        var movesText = UiKit.Text2(UiKit.Stretch("Text", moves.Transform), "WASD walk · Shift run · Space jump · Ctrl crouch · Tab tablet · Esc pause",
+            "WASD jalan · Shift lari · Spasi lompat · Ctrl jongkok · Tab tablet · Esc jeda", 22, UiPalette.Cream, TextAnchor.MiddleCenter);
         movesText.Label.Wrap = false;
         p.mainControl = moves.Object;
 
-        var crouch = UiKit.Rect("Crouched", root.Transform, new Vector2(0, 0), new Vector2(0, 0), new Vector2(28, 80), new Vector2(210, 48));
+        var crouch = UiKit.Rect("Crouched", root.Transform, new Vector2(0, 0), new Vector2(0, 0), new Vector2(24, 80), new Vector2(210, 48));
         p.crouchButtonIcon = UiKit.Panel(crouch, UiPalette.Panel, 20);
         p.crouchButtonIcon.RaycastTarget = false;
-        UiKit.Text2(UiKit.Stretch("Caption", crouch.Transform), "Crouching", "Jongkok", 24, UiPalette.Cream, TextAnchor.MiddleCenter, bold: true);
+        UiKit.Text2(UiKit.Stretch("Caption", crouch.Transform), "Crouching", "Jongkok", 24, UiPalette.Panel, TextAnchor.MiddleCenter, bold: true);
         p.crouchedIconPC = crouch.Object;
     }
 
