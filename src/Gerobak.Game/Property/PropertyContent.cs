@@ -130,6 +130,7 @@ public static class PropertyContent
         Box("Body", thug.Transform, new Vector3(0, 1.25f, 0), new Vector3(0.6f, 0.75f, 0.35f), Hex("#1b1b1b"));
         Ball("Head", thug.Transform, new Vector3(0, 1.85f, 0), 0.38f, Hex("#b07b57"));
         Box("Bandana", thug.Transform, new Vector3(0, 1.98f, 0), new Vector3(0.4f, 0.08f, 0.4f), Hex("#c0392b"));
+        foreach (var r in thug.GetComponentsInChildren<MeshRenderer>()) r.AddComponent<BoxCollider>(); // he stands in the way
         var price = PriceSign(thug.Transform);
         var paid = Group("Paid Sign", null, at + new Vector3(1.6f, 0f, 2.2f));
         Pillar("Post", paid.Transform, Vector3.Zero, 0.08f, 1.2f, Hex("#7f8c8d"));
