@@ -19,6 +19,11 @@ public abstract class Collider : Component
     internal PhysicsWorld? World;
     internal Rigidbody? Body;       // nearest rigid body up the hierarchy when registered
     internal Jitter2.Collision.Shapes.RigidBodyShape? JShape;
+    internal CharacterController? Controller; // nearest character body on this object or above
+    internal bool InGrid, GridBig, DirtyQueued;
+    internal int GridX0, GridZ0, GridX1, GridZ1, GridStamp;
+    /// <summary>Moves with a rigid body or a character body: only such colliders start contacts.</summary>
+    internal bool Moves => Body != null || Controller != null;
 
     public bool IsTrigger { get => _isTrigger; set { if (_isTrigger == value) return; _isTrigger = value; Changed(); } }
     public Vector3 Center { get => _center; set { if (_center == value) return; _center = value; Changed(); } }
@@ -86,6 +91,7 @@ public abstract class Collider : Component
     {
         var c = (Collider)base.CloneFor(target);
         c.ShapeStamp = -1; c._builtVersion = -1; c.PhysicsId = 0; c.InWorld = false; c.World = null; c.Body = null; c.JShape = null;
+        c.Controller = null; c.InGrid = false; c.GridBig = false; c.DirtyQueued = false;
         return c;
     }
 

@@ -15,7 +15,7 @@ namespace Gerobak.Engine;
 ///
 /// Contact pass, once per fixed step after the simulation:
 /// - a pair is watched when at least one side is a trigger or a dynamic body, at least one side moves
-///   (has a <see cref="Rigidbody"/> or is a <see cref="CharacterController"/>), both are enabled and on
+///   (has a <see cref="Rigidbody"/> or a <see cref="CharacterController"/> on its object or above), both are enabled and on
 ///   active objects, the matrix lets their layers meet, and neither body has DetectCollisions off.
 ///   Two triggers count (a moving trigger against a static one); two static colliders never do.
 /// - enter on the first step a watched pair overlaps (so overlaps present when a collider is enabled
@@ -33,10 +33,13 @@ public sealed class PhysicsWorld
     readonly List<Rigidbody> _bodies = new();
     readonly List<ConstantForce> _forces = new();
     readonly uint[] _collides = new uint[32];
-    readonly Dictionary<long, Pair> _pairs = new();
+    readonly Dictionary<long, Pair> _pairs = new(256);
     readonly List<long> _drop = new();
-    readonly List<Event> _events = new();
-    readonly List<Collider> _sweep = new(); // the same colliders, kept sorted by min x between steps
+    readonly List<Event> _events = new(512);
+    readonly List<Collider> _movers = new();        // colliders that move with a body
+    readonly StaticGrid _grid = new();               // the rest
+    readonly List<Collider> _dirtyStatics = new();
+    readonly List<Collider> _passCand = new(), _queryCand = new();
     int _nextId, _stamp;
     World? _jw;
     readonly Dictionary<RigidBodyShape, Collider> _shapeOwner = new(ReferenceEqualityComparer.Instance);
@@ -47,6 +50,8 @@ public sealed class PhysicsWorld
     {
         _rt = rt;
         Array.Fill(_collides, uint.MaxValue);
+        // Pairs are pooled; a first stock means a new peak of overlaps rarely allocates mid-game.
+        for (int i = 0; i < 64; i++) _pairPool.Push(new Pair());
         _step = Step;
         rt.AddSystem(FramePhase.FixedStep, _step);
     }
@@ -85,10 +90,53 @@ public sealed class PhysicsWorld
         c.InWorld = true; c.World = this;
         c.PhysicsId = ++_nextId;
         c.Body = FindBody(c, null);
+        c.Controller = FindController(c, null);
         _colliders.Add(c);
-        _sweep.Add(c);
+        if (c is CharacterController cc)
+            for (int i = 0; i < _colliders.Count; i++)
+            {
+                var o = _colliders[i];
+                if (o == cc || o.Controller == cc || !o.Transform.IsChildOf(cc.Transform)) continue;
+                o.Controller = FindController(o, null);
+                Place(o);
+            }
+        Place(c);
         if (c.Body != null) c.Body.ShapesDirty = true;
         else if (_jw != null) AddStaticBody(c);
+    }
+
+    /// <summary>Files a collider with the movers or in the static grid, by whether it moves with a body.</summary>
+    void Place(Collider c)
+    {
+        if (!c.InWorld) return;
+        if (c.Moves)
+        {
+            if (c.InGrid) { _grid.Remove(c); c.Object.GridWatch--; }
+            if (!_movers.Contains(c)) _movers.Add(c);
+        }
+        else
+        {
+            _movers.Remove(c);
+            if (!c.InGrid) { _grid.Add(c); c.Object.GridWatch++; }
+        }
+    }
+
+    internal void StaticMoved(SceneObject obj)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider c && c.InGrid && !c.DirtyQueued) { c.DirtyQueued = true; _dirtyStatics.Add(c); }
+    }
+
+    void FlushDirty()
+    {
+        for (int i = 0; i < _dirtyStatics.Count; i++)
+        {
+            var c = _dirtyStatics[i];
+            c.DirtyQueued = false;
+            _grid.Update(c);
+        }
+        _dirtyStatics.Clear();
     }
 
     internal void Unregister(Collider c)
@@ -96,15 +144,27 @@ public sealed class PhysicsWorld
         if (!c.InWorld) return;
         c.InWorld = false;
         _colliders.Remove(c); // ordered: queries report in registration order
-        _sweep.Remove(c);
+        if (c.InGrid) { _grid.Remove(c); c.Object.GridWatch--; }
+        else _movers.Remove(c);
+        if (c.DirtyQueued) { c.DirtyQueued = false; _dirtyStatics.Remove(c); }
         if (c.Body != null) c.Body.ShapesDirty = true;
         RemoveStaticBody(c);
         c.Body = null;
+        c.Controller = null;
+        if (c is CharacterController cc)
+            for (int i = 0; i < _colliders.Count; i++)
+            {
+                var o = _colliders[i];
+                if (o.Controller != cc) continue;
+                o.Controller = FindController(o, cc);
+                Place(o);
+            }
     }
 
     internal void ColliderChanged(Collider c)
     {
         if (!c.InWorld) return;
+        if (c.InGrid && !c.DirtyQueued) { c.DirtyQueued = true; _dirtyStatics.Add(c); }
         if (c.Body != null) c.Body.ShapesDirty = true;
         else if (_jw != null) { RemoveStaticBody(c); AddStaticBody(c); }
     }
@@ -134,6 +194,7 @@ public sealed class PhysicsWorld
             if (c.Body != null) c.Body.ShapesDirty = true;
             RemoveStaticBody(c);
             c.Body = b;
+            Place(c);
         }
         ApplyBodySettings(b);
     }
@@ -157,13 +218,36 @@ public sealed class PhysicsWorld
             c.Body = FindBody(c, b);
             if (c.Body != null) c.Body.ShapesDirty = true;
             else AddStaticBody(c);
+            Place(c);
         }
+        if (_bodies.Count == 0) ReleaseJitter();
+    }
+
+    /// <summary>With no rigid body left the simulation has nothing to do: give its unmanaged memory back.</summary>
+    void ReleaseJitter()
+    {
+        if (_jw == null) return;
+        for (int i = 0; i < _colliders.Count; i++) _colliders[i].JShape = null;
+        _shapeOwner.Clear();
+        _jw.Dispose();
+        _jw = null;
     }
 
     internal void BodyChanged(Rigidbody b) { if (b.InWorld) ApplyBodySettings(b); }
 
     internal void Register(ConstantForce f) { if (!_forces.Contains(f)) _forces.Add(f); }
     internal void Unregister(ConstantForce f) => _forces.Remove(f);
+
+    static CharacterController? FindController(Collider c, CharacterController? except)
+    {
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            var comps = t.Object.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is CharacterController cc && cc != except && cc.InWorld) return cc;
+        }
+        return null;
+    }
 
     static Rigidbody? FindBody(Collider c, Rigidbody? except)
     {
@@ -190,9 +274,15 @@ public sealed class PhysicsWorld
         if (float.IsPositiveInfinity(maxDistance) || float.IsNaN(maxDistance)) maxDistance = float.MaxValue;
         float best = maxDistance;
         bool found = false;
-        for (int i = 0; i < _colliders.Count; i++)
+        var list = _colliders;
+        if (maxDistance < 1000f)
         {
-            var c = _colliders[i];
+            var end = ray.GetPoint(maxDistance);
+            list = Candidates(Vector3.Min(ray.Origin, end), Vector3.Max(ray.Origin, end));
+        }
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
             if (!Accepts(c, layerMask, triggers)) continue;
             c.Refresh();
             if (!ShapeMath.Raycast(c.Shape, ray.Origin, ray.Direction, best, out float t, out var n)) continue;
@@ -203,34 +293,49 @@ public sealed class PhysicsWorld
         return found;
     }
 
-    public bool CheckSphere(Vector3 center, float radius, int layerMask, QueryTriggers triggers)
-    {
-        if (!float.IsFinite(radius) || radius < 0f) return false;
-        var probe = WorldShape.Sphere(center, radius);
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            if (!Accepts(c, layerMask, triggers)) continue;
-            c.Refresh();
-            if (probe.AabbOverlaps(c.Shape) && ShapeMath.SphereOverlaps(c.Shape, center, radius)) return true;
-        }
-        return false;
-    }
+    public bool CheckSphere(Vector3 center, float radius, int layerMask, QueryTriggers triggers) =>
+        SphereScan(center, radius, null, layerMask, triggers) > 0;
 
     /// <summary>Adds the colliders overlapping the sphere to <paramref name="results"/> (cleared first), in the order they were enabled.</summary>
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask, QueryTriggers triggers)
     {
         results.Clear();
+        int n = SphereScan(center, radius, results, layerMask, triggers);
+        if (n > 1) results.Sort(ByEnableOrder);
+        return n;
+    }
+
+    /// <summary>Counts (and lists, when given a list) the colliders touching a sphere; without a list it stops at the first.</summary>
+    int SphereScan(Vector3 center, float radius, List<Collider>? into, int layerMask, QueryTriggers triggers)
+    {
         if (!float.IsFinite(radius) || radius < 0f) return 0;
         var probe = WorldShape.Sphere(center, radius);
-        for (int i = 0; i < _colliders.Count; i++)
+        var list = Candidates(probe.Min, probe.Max);
+        int n = 0;
+        for (int i = 0; i < list.Count; i++)
         {
-            var c = _colliders[i];
+            var c = list[i];
             if (!Accepts(c, layerMask, triggers)) continue;
             c.Refresh();
-            if (probe.AabbOverlaps(c.Shape) && ShapeMath.SphereOverlaps(c.Shape, center, radius)) results.Add(c);
+            if (!probe.AabbOverlaps(c.Shape) || !ShapeMath.SphereOverlaps(c.Shape, center, radius)) continue;
+            n++;
+            if (into == null) return n;
+            into.Add(c);
         }
-        return results.Count;
+        return n;
+    }
+
+    static readonly Comparison<Collider> ByEnableOrder = static (a, b) => a.PhysicsId.CompareTo(b.PhysicsId);
+
+    /// <summary>Every collider that may meet the box: the movers and the static grid's near cells (or everything).</summary>
+    List<Collider> Candidates(Vector3 min, Vector3 max)
+    {
+        FlushDirty();
+        var into = _queryCand;
+        into.Clear();
+        if (!_grid.Query(min, max, into)) return _colliders;
+        for (int i = 0; i < _movers.Count; i++) into.Add(_movers[i]);
+        return into;
     }
 
     /// <summary>The solid colliders a character body could meet on this move.</summary>
@@ -241,9 +346,10 @@ public sealed class PhysicsWorld
         var hi = Vector3.Max(max, max + motion) + new Vector3(pad);
         int layer = cc.Object.Layer;
         var own = cc.Transform;
-        for (int i = 0; i < _colliders.Count; i++)
+        var list = Candidates(lo, hi);
+        for (int i = 0; i < list.Count; i++)
         {
-            var c = _colliders[i];
+            var c = list[i];
             if (c == cc || c.IsTrigger || !LayersMeet(layer, c.Object.Layer)) continue;
             if (c is CharacterController other && !other.DetectCollisions) continue;
             if (c.Body != null && !c.Body.DetectCollisions) continue;
@@ -258,18 +364,34 @@ public sealed class PhysicsWorld
     /// <summary>Pushes transform changes to the simulation now (it also happens at the start of each fixed step).</summary>
     public void SyncTransforms()
     {
+        FlushDirty();
         for (int i = 0; i < _colliders.Count; i++) _colliders[i].Refresh();
         if (_jw != null) PushPoses(0f);
     }
 
     // ---- the fixed step ----------------------------------------------------------------------------
 
+    /// <summary>Time spent in the fixed-step system (simulation and contact pass), in <see cref="System.Diagnostics.Stopwatch"/> ticks, and how many steps it ran.</summary>
+    public long StepTicks { get; private set; }
+    public int StepCount { get; private set; }
+
     void Step()
+    {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        StepInner();
+        StepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
+        StepCount++;
+    }
+
+    void StepInner()
     {
         float dt = _rt.Clock.FixedDelta;
         if (_jw != null && _bodies.Count > 0)
         {
-            PushPoses(dt);
+            // Kinematic bodies only follow their transforms: with nothing dynamic there is nothing to solve.
+            bool anyDynamic = false;
+            for (int i = 0; i < _bodies.Count && !anyDynamic; i++) anyDynamic = !_bodies[i].IsKinematic;
+            PushPoses(dt, anyDynamic);
             for (int i = 0; i < _forces.Count; i++)
             {
                 var f = _forces[i];
@@ -281,13 +403,19 @@ public sealed class PhysicsWorld
                 if (f.Torque != Vector3.Zero) rb.JBody.Torque += ToJ(f.Torque);
                 rb.JBody.SetActivationState(true);
             }
-            _jw.Step(dt, false);
+            for (int i = 0; i < _bodies.Count; i++)
+            {
+                var b = _bodies[i];
+                b.StepVelocity = b.IsKinematic ? b.KinematicVelocity : ToV(b.JBody!.Velocity);
+            }
+            if (anyDynamic) _jw.Step(dt, false);
             PullPoses(dt);
         }
         ContactPass();
     }
 
-    void PushPoses(float dt)
+    /// <summary>Hands transform changes to Jitter; kinematic poses wait while no dynamic body could feel them.</summary>
+    void PushPoses(float dt, bool anyDynamic = true)
     {
         for (int i = 0; i < _bodies.Count; i++)
         {
@@ -297,6 +425,7 @@ public sealed class PhysicsWorld
             var t = b.Transform;
             _ = t.LocalToWorld;
             bool moved = t.WorldVersion != b.WrittenStamp;
+            if (b.IsKinematic && !anyDynamic) { b.HasPendingVelocity = b.HasPendingAngular = false; b.PendingForce = Vector3.Zero; continue; }
             if (b.IsKinematic || moved)
             {
                 // A kinematic body follows its transform; a dynamic one that was moved by hand jumps there.
@@ -374,7 +503,8 @@ public sealed class PhysicsWorld
     void EnsureJitter()
     {
         if (_jw != null) return;
-        _jw = new World { Gravity = ToJ(_gravity) };
+        // Continuous collision only for fast pairs, closing the whole gap: ordinary drops land at full speed.
+        _jw = new World { Gravity = ToJ(_gravity), CcdVelocityThreshold = 5f, CcdRelaxationFactor = 1f };
         _jw.BroadPhaseFilter = new LayerFilter(this);
         for (int i = 0; i < _colliders.Count; i++) if (_colliders[i].Body == null) AddStaticBody(_colliders[i]);
     }
@@ -449,6 +579,7 @@ public sealed class PhysicsWorld
         bool hasShapes = jb.Shapes.Count > 0;
         if (hasShapes && !b.IsKinematic) jb.SetMassInertia(b.Mass);
         jb.MotionType = b.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        jb.EnableCcd = !b.IsKinematic; // thrown items are small and fast; walls are thin
         jb.AffectedByGravity = b.UseGravity;
         var k = b.Constraints;
         var axes = MotionAxes.All;
@@ -527,35 +658,41 @@ public sealed class PhysicsWorld
         public readonly PairKind PairKind = kind;
     }
 
-    readonly Stack<Pair> _pairPool = new();
-
-    static bool Moves(Collider c) => c.Body != null || c is CharacterController;
+    readonly Stack<Pair> _pairPool = new(64);
 
     void ContactPass()
     {
+        FlushDirty();
         _stamp++;
-        int m = _sweep.Count;
-        for (int i = 0; i < m; i++) _sweep[i].Refresh();
-        // Insertion sort by min x: the order barely changes between steps.
-        for (int i = 1; i < m; i++)
+        for (int i = 0; i < _movers.Count; i++) _movers[i].Refresh();
+        var margin = new Vector3(ContactMargin);
+        for (int i = 0; i < _movers.Count; i++)
         {
-            var c = _sweep[i];
-            float x = c.Shape.Min.X;
-            int j = i - 1;
-            while (j >= 0 && (_sweep[j].Shape.Min.X > x || (_sweep[j].Shape.Min.X == x && _sweep[j].PhysicsId > c.PhysicsId))) { _sweep[j + 1] = _sweep[j]; j--; }
-            _sweep[j + 1] = c;
-        }
-        for (int i = 0; i < m; i++)
-        {
-            var a = _sweep[i];
-            float maxX = a.Shape.Max.X + ContactMargin;
-            bool aMoves = Moves(a);
-            for (int j = i + 1; j < m; j++)
+            var a = _movers[i];
+            _passCand.Clear();
+            if (_grid.Query(a.Shape.Min - margin, a.Shape.Max + margin, _passCand))
             {
-                var b = _sweep[j];
-                if (b.Shape.Min.X > maxX) break;
-                if (!aMoves && !Moves(b)) continue;
-                Consider(a, b);
+                for (int j = 0; j < _passCand.Count; j++)
+                {
+                    var b = _passCand[j];
+                    b.Refresh();
+                    if (a.Shape.AabbOverlaps(b.Shape, ContactMargin)) Consider(a, b);
+                }
+            }
+            else
+            {
+                for (int j = 0; j < _colliders.Count; j++)
+                {
+                    var b = _colliders[j];
+                    if (b.Moves) continue;
+                    b.Refresh();
+                    if (a.Shape.AabbOverlaps(b.Shape, ContactMargin)) Consider(a, b);
+                }
+            }
+            for (int j = i + 1; j < _movers.Count; j++)
+            {
+                var b = _movers[j];
+                if (a.Shape.AabbOverlaps(b.Shape, ContactMargin)) Consider(a, b);
             }
         }
 
@@ -589,6 +726,7 @@ public sealed class PhysicsWorld
     void Consider(Collider a, Collider b)
     {
         if (a.Body != null && a.Body == b.Body) return;
+        if (a.Controller != null && a.Controller == b.Controller) return; // parts of one character
         if (!LayersMeet(a.Object.Layer, b.Object.Layer)) return;
         if (a.Body != null && !a.Body.DetectCollisions) return;
         if (b.Body != null && !b.Body.DetectCollisions) return;
@@ -631,51 +769,44 @@ public sealed class PhysicsWorld
         p.ForB.Set(p.A, point, -normal, vb - va);
     }
 
-    static Vector3 VelocityOf(Collider c) => c is CharacterController cc ? cc.Velocity : c.Body?.Velocity ?? Vector3.Zero;
+    /// <summary>Velocity going into the step, so an impact reports the speed before the solver stopped it.</summary>
+    static Vector3 VelocityOf(Collider c) => c is CharacterController cc ? cc.Velocity : c.Body?.StepVelocity ?? Vector3.Zero;
 
     void Deliver(in Event e)
     {
         var p = e.Pair;
         if (e.PairKind == PairKind.Trigger)
         {
-            Send(p.A, p.B, e.Kind);
-            Send(p.B, p.A, e.Kind);
+            Send(p.A, p.B, null, e.Kind);
+            Send(p.B, p.A, null, e.Kind);
         }
         else
         {
-            SendCollision(p.A, p.ForA!, e.Kind);
-            SendCollision(p.B, p.ForB!, e.Kind);
+            Send(p.A, p.B, p.ForA, e.Kind);
+            Send(p.B, p.A, p.ForB, e.Kind);
         }
     }
 
-    static void Send(Collider to, Collider other, EventKind k)
+    /// <summary>Tells the collider's object and, when different, its body's object (a collision when <paramref name="col"/> is set).</summary>
+    static void Send(Collider to, Collider other, Collision? col, EventKind k)
     {
         var target = to.Object;
-        Trigger(target, other, k);
+        Call(target, other, col, k);
         var bodyObj = to.Body?.Object;
-        if (bodyObj != null && bodyObj != target) Trigger(bodyObj, other, k);
+        if (bodyObj != null && bodyObj != target) Call(bodyObj, other, col, k);
+    }
 
-        static void Trigger(SceneObject o, Collider other, EventKind k)
+    static void Call(SceneObject o, Collider other, Collision? col, EventKind k)
+    {
+        if (col == null)
         {
             if (k == EventKind.Enter) Contacts.TriggerEnter(o, other);
             else if (k == EventKind.Stay) Contacts.TriggerStay(o, other);
             else Contacts.TriggerExit(o, other);
         }
-    }
-
-    static void SendCollision(Collider to, Collision col, EventKind k)
-    {
-        var target = to.Object;
-        Hit(target, col, k);
-        var bodyObj = to.Body?.Object;
-        if (bodyObj != null && bodyObj != target) Hit(bodyObj, col, k);
-
-        static void Hit(SceneObject o, Collision col, EventKind k)
-        {
-            if (k == EventKind.Enter) Contacts.CollisionEnter(o, col);
-            else if (k == EventKind.Stay) Contacts.CollisionStay(o, col);
-            else Contacts.CollisionExit(o, col);
-        }
+        else if (k == EventKind.Enter) Contacts.CollisionEnter(o, col);
+        else if (k == EventKind.Stay) Contacts.CollisionStay(o, col);
+        else Contacts.CollisionExit(o, col);
     }
 
     // ---- conversions -------------------------------------------------------------------------------

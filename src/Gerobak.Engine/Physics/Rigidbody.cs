@@ -44,6 +44,7 @@ public sealed class Rigidbody : Component
     internal int WrittenStamp = -1;     // transform version after our last write-back or push
     internal Vector3 KinematicVelocity;  // measured from transform motion, for kinematic bodies
     internal Vector3 LastPosition;
+    internal Vector3 StepVelocity;      // velocity going into the last fixed step
 
     public bool IsKinematic { get => _isKinematic; set { if (_isKinematic == value) return; _isKinematic = value; World?.BodyChanged(this); } }
     public bool UseGravity { get => _useGravity; set { if (_useGravity == value) return; _useGravity = value; World?.BodyChanged(this); } }

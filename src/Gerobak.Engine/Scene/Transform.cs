@@ -148,6 +148,7 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
+        if (Object.GridWatch > 0) Object.Runtime.Physics.StaticMoved(Object);
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gerobak.Engine;
 
 namespace Gerobak.Engine.Tests.Physics;
@@ -6,11 +7,17 @@ namespace Gerobak.Engine.Tests.Physics;
 public sealed class ContactLog : Component
 {
     public List<string> Log = new();
+    /// <summary>The normal and relative velocity of the first collision enter.</summary>
+    public (Vector3 Normal, Vector3 RelativeVelocity, Vector3 Point)? FirstHit;
     void Add(string kind, Collider other) => Log.Add($"{Object.Name}: {kind} {other.Object.Name}");
     protected override void OnTriggerEnter(Collider other) => Add("enter", other);
     protected override void OnTriggerStay(Collider other) => Add("stay", other);
     protected override void OnTriggerExit(Collider other) => Add("exit", other);
-    protected override void OnCollisionEnter(Collision c) => Add("hit", c.Collider);
+    protected override void OnCollisionEnter(Collision c)
+    {
+        FirstHit ??= (c.Normal, c.RelativeVelocity, c.Point);
+        Add("hit", c.Collider);
+    }
     protected override void OnCollisionStay(Collision c) => Add("touch", c.Collider);
     protected override void OnCollisionExit(Collision c) => Add("part", c.Collider);
 }

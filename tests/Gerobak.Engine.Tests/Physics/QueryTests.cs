@@ -99,6 +99,28 @@ public class QueryTests
     }
 
     [Fact]
+    public void Queries_follow_scenery_moved_far_by_itself_or_with_its_parent_and_see_huge_floors()
+    {
+        var host = NewHost();
+        var street = new SceneObject("street");
+        var shop = Make("box", new Vector3(0, 0, 5), "shop");
+        shop.Transform.SetParent(street.Transform);
+        var floor = (BoxCollider)Make("box", new Vector3(0, -0.5f, 0), "floor");
+        floor.Size = new Vector3(500, 1, 500);
+        host.Step();
+        street.Transform.Position = new Vector3(100, 0, 0);
+        Assert.True(P.Raycast(new Vector3(100, 0, 0), Vector3.UnitZ, out var hit, 10f));
+        Assert.Equal("shop", hit.Object.Name);
+        Assert.False(P.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 10f));
+        shop.Transform.Position = new Vector3(-200, 0, -200);
+        Assert.True(P.CheckSphere(new Vector3(-200, 0, -200), 0.1f, 1 << 0));
+        Assert.True(P.Raycast(new Vector3(-150, 3, 120), -Vector3.UnitY, out hit, 10f));
+        Assert.Equal("floor", hit.Object.Name);
+        Assert.True(P.Raycast(new Vector3(0, 50, 0), -Vector3.UnitY, out hit)); // unbounded
+        Assert.Equal("floor", hit.Object.Name);
+    }
+
+    [Fact]
     public void A_rotated_box_is_hit_on_its_slanted_face()
     {
         NewHost();

@@ -98,6 +98,23 @@ public class RigidbodyTests
         Assert.InRange(rb.Transform.Position.Y, 0.2f, 0.3f);
     }
 
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(40f)]
+    public void A_thrown_item_does_not_pass_a_thin_wall(float speed)
+    {
+        var host = NewHost();
+        P.Gravity = Vector3.Zero;
+        var wall = new SceneObject("wall");
+        wall.Transform.Position = new Vector3(0, 0, 2);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(4, 4, 0.1f);
+        var rb = Crate(Vector3.Zero, "sphere");
+        rb.Mass = 0.5f;
+        rb.Velocity = new Vector3(0, 0, speed);
+        host.Step(50);
+        Assert.True(rb.Transform.Position.Z < 2f, $"{rb.Transform.Position}");
+    }
+
     [Fact]
     public void A_constant_force_pushes_every_step_while_enabled()
     {
@@ -133,6 +150,21 @@ public class RigidbodyTests
         else SceneObject.Destroy(shelf);
         host.Step(100);
         Assert.InRange(rb.Transform.Position.Y, 0.2f, 0.3f);
+    }
+
+    [Fact]
+    public void After_the_last_body_goes_a_new_one_still_lands_on_the_scenery()
+    {
+        var host = NewHost();
+        Floor();
+        var first = Crate(new Vector3(0, 1, 0));
+        host.Step(60);
+        SceneObject.Destroy(first.Object);
+        host.Step();
+        Assert.Equal(0, host.Runtime.Physics.BodyCount);
+        var second = Crate(new Vector3(3, 1, 0));
+        host.Step(100);
+        Assert.InRange(second.Transform.Position.Y, 0.2f, 0.3f);
     }
 
     [Fact]

@@ -178,6 +178,22 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_trigger_carried_by_a_character_moves_with_it_but_never_meets_its_own_capsule()
+    {
+        var s = new Scene("character");
+        var reach = new SceneObject("reach");
+        reach.Transform.SetParent(s.Mover.Transform, false);
+        reach.Transform.LocalPosition = new Vector3(0, 1, 1);
+        reach.AddComponent<SphereCollider>().IsTrigger = true;
+        reach.AddComponent(new ContactLog { Log = s.Log });
+        s.Step(2);
+        Assert.Empty(s.Take());
+        s.MoveTo(0f);
+        s.Step();
+        Assert.Equal(["mover: enter zone", "reach: enter zone", "zone: enter mover", "zone: enter reach"], s.Take().Order());
+    }
+
+    [Fact]
     public void Layers_the_matrix_keeps_apart_never_meet()
     {
         var s = new Scene("kinematic");
@@ -215,8 +231,12 @@ public class TriggerTests
         crate.Transform.Position = new Vector3(0, 2, 0);
         crate.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
         var rb = crate.AddComponent<Rigidbody>();
-        crate.AddComponent(new ContactLog { Log = log });
+        var crateLog = crate.AddComponent(new ContactLog { Log = log }) as ContactLog;
         host.Step(120);
+        var (normal, relative, point) = crateLog!.FirstHit!.Value;
+        Assert.True(normal.Y > 0.99f, $"normal {normal}");   // towards the receiver
+        Assert.True(relative.Y < -3f, $"relative velocity {relative}");
+        Assert.InRange(point.Y, -0.05f, 0.05f);
         Assert.InRange(crate.Transform.Position.Y, 0.2f, 0.3f);
         Assert.Equal(1, log.Count(l => l == "crate: hit floor"));
         Assert.Equal(1, log.Count(l => l == "floor: hit crate"));
