@@ -17,17 +17,6 @@ public sealed class HouseSceneTests : IDisposable
 
     public void Dispose() { try { Directory.Delete(_dir, true); } catch (IOException) { } }
 
-    sealed class ReadyAds : IAdProvider
-    {
-        public void Initialise(Action? onDone) => onDone?.Invoke();
-        public bool IsRewardedReady => true;
-        public bool IsInterstitialReady => true;
-        public bool IsAppOpenReady => false;
-        public void ShowRewarded(Action<bool> onEnd) => onEnd(true);
-        public void ShowInterstitial(Action onClosed) => onClosed();
-        public void ShowAppOpen() { }
-        public bool IsShowing => false;
-    }
 
     HeadlessHost Boot()
     {
