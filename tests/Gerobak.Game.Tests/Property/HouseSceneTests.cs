@@ -66,6 +66,8 @@ public sealed class HouseSceneTests : IDisposable
         Assert.Equal("Masuk Rumah", GameManager.Instance.playerScript!.CurrBuilding);
         Assert.Equal("bgmHome", _music.Played[^1]);
         Assert.True(Runtime.Current.Input.CursorLocked);
+        Assert.Same(Player.Transform, GameManager.Instance.spawnItemInFrontOfCamPos!.Parent);
+        Assert.Same(Player.PlayerController, GameManager.Instance.playerFirstPersonController);
 
         // Turn round to the door and walk into its volume: "Leave the house".
         TurnTo(host, 0f);
