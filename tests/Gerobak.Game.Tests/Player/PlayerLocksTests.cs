@@ -68,7 +68,7 @@ public class PlayerLocksTests
         Assert.False(f.Player.crosshairObject!.ActiveSelf);
         Assert.True(f.Player.controlLagiInteract!.ActiveSelf);
         Assert.False(f.Player.canSwitch);
-        Assert.False(((IPlayerState)f.Player).HasControl);
+        Assert.False(((IPlayerState)f.Player).HasFirstPersonControl);
         f.Player.tabletMenu = new RecordingTablet();
         f.Host.PressKey(Key.Tab);
         Assert.False(f.Player.isTabletOpen);

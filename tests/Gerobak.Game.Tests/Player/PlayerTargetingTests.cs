@@ -276,7 +276,7 @@ public class PlayerTargetingTests
         Assert.True(f.Player.isTabletOpen);
         Assert.False(f.Input.cursorLocked);
         Assert.Equal(0f, f.Motor.MoveSpeed);
-        Assert.False(((IPlayerState)f.Player).HasControl);
+        Assert.False(((IPlayerState)f.Player).HasFirstPersonControl);
         f.Host.PressKey(Key.Tab); // still opening: closing starts
         Assert.False(f.Player.isTabletOpen);
         f.Host.PressKey(Key.Tab); // the close animation runs: ignored
@@ -316,7 +316,7 @@ public class PlayerTargetingTests
         using var f = new PlayerFixture();
         Assert.Same(f.Player, f.Scene.Gm.playerScript);
         Assert.Same(f.Motor, f.Scene.Gm.playerFirstPersonController);
-        Assert.True(((IPlayerState)f.Player).HasControl);
+        Assert.True(((IPlayerState)f.Player).HasFirstPersonControl);
         Assert.Equal(PlayerScript.DefaultPlace, ((IPlayerState)f.Player).CurrBuilding);
         Assert.True(f.Runtime.Input.CursorLocked);
         f.Scene.Gm.IsPaused = true;
