@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gerobak.Engine;
+using Gerobak.Engine.UI;
 using Gerobak.Game.Economy;
 using Gerobak.Game.Links;
 using Gerobak.Game.Player;
@@ -139,6 +140,14 @@ public sealed class HouseSceneTests : IDisposable
         Assert.True(gift.spawnPositions.Length >= gift.prefabsToSpawn.Length);
         var toll = Find<OnTriggerPayMoney>(PropertyContent.TollName);
         Assert.Equal("Lp2.000", toll.payText!.Label.Text);
+        // The price sign floats over the scene, so it shows only near: not from inside the house.
+        var sign = toll.payText.GetComponentInParent<Canvas>(true)!.Object;
+        Assert.False(sign.ActiveSelf);
+        var cc = Body.Object.GetComponent<CharacterController>()!;
+        cc.Enabled = false;
+        Body.Position = toll.Transform.Position + new Vector3(-6f, 0f, 0f);
+        host.Step(2);
+        Assert.True(sign.ActiveSelf);
         Assert.All(new[] { board.interactionNameId, tea.interactionNameId, gift.interactionNameId, toll.interactionNameId }, t => Assert.False(string.IsNullOrEmpty(t)));
         Runtime.ClearCurrent();
     }
