@@ -5,9 +5,10 @@ using Gerobak.Game.Audio;
 using Gerobak.Game.Saving;
 
 // Times the game scene headless and counts what a steady-state frame allocates; "nav" runs only the navigation
-// part, "physics" only the contact pass.
+// part, "physics" only the contact pass, "walk" only the player's walk through the town.
 if (args is ["nav"]) { NavBench.Run(); return; }
 if (args is ["physics"]) { PhysicsBench.Run(); return; }
+if (args is ["walk"]) { WalkBench.Run(); return; }
 const int Frames = 10_000;
 Console.WriteLine($"sound synthesis: {GameSounds.SynthesizeAll().TotalMilliseconds:F0} ms");
 var host = new HeadlessHost(new RuntimeOptions { Seed = 1, DataPath = Path.Combine(Path.GetTempPath(), "gerobak-bench") });
@@ -48,3 +49,4 @@ try { Directory.Delete(saveDir, true); } catch (IOException) { }
 AnimationBench.Run();
 NavBench.Run();
 PhysicsBench.Run();
+WalkBench.Run();

@@ -12,7 +12,6 @@ public sealed class WindowSmokeTests : IDisposable
 
     [DisplayTheory]
     [InlineData("MainMenu")]
-    [InlineData("Game")]
     public void Scene_draws_sky_over_ground(string scene)
     {
         string shot = Path.Combine(_dir, "shots", scene + ".png");
@@ -41,6 +40,25 @@ public sealed class WindowSmokeTests : IDisposable
         var ground = Mean(png, png.Height * 7 / 8, png.Height);
         Assert.True(sky.B > sky.R + 0.1f && Luma(sky) > 0.45f, $"top band is not sky-like: {sky}");
         Assert.True(Distance(sky, ground) > 0.25f && ground.B < sky.B - 0.15f, $"bottom band {ground} does not differ from the sky {sky}");
+    }
+
+    [DisplayFact]
+    public void The_game_scene_starts_inside_the_house_with_a_crosshair()
+    {
+        string shot = Path.Combine(_dir, "shots", "house.png");
+        var r = DesktopProcess.Run("--frames", "90", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "house-data"), "--scene", "Game", "--seed", "7");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.DoesNotContain(" error: ", r.Stderr);
+        var png = Png.Read(shot);
+
+        // Indoors: a ceiling over a wooden floor, not the blue sky.
+        var top = Mean(png, 0, png.Height / 8);
+        var bottom = Mean(png, png.Height * 7 / 8, png.Height);
+        Assert.False(top.B > top.R + 0.1f && Luma(top) > 0.45f, $"top band looks like sky: {top}");
+        Assert.True(bottom.R > bottom.B + 0.1f, $"bottom band is not the wooden floor: {bottom}");
+        // The crosshair's white dot sits at the centre of the screen.
+        int c = (png.Height / 2 * png.Width + png.Width / 2) * 4;
+        Assert.True(png.Pixels[c] > 220 && png.Pixels[c + 1] > 220 && png.Pixels[c + 2] > 220, "no white crosshair at the centre");
     }
 
     [DisplayFact]

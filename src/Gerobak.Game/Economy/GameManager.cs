@@ -35,6 +35,7 @@ public sealed class GameManager : SceneInstance<GameManager>
 
     // ---- scene references ---------------------------------------------------------------------
     public IPlayerState? playerScript;
+    public IFirstPersonLook? playerFirstPersonController;
     public IGerobakUpgrades? gerobak;
     /// <summary>Every placed item lives under it.</summary>
     public Transform? pickableItemsParent;

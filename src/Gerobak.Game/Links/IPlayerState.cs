@@ -1,6 +1,6 @@
 namespace Gerobak.Game.Links;
 
-/// <summary>What the game manager and the clock read of the player.</summary>
+/// <summary>What the game manager, the clock and the menus read of the player.</summary>
 public interface IPlayerState
 {
     /// <summary>The building the player is in ("Masuk Rumah" inside the house), or empty.</summary>
