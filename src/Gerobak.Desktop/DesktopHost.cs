@@ -48,17 +48,17 @@ public static class DesktopHost
         UiFonts.Prepare();
         var configured = new ManualResetEventSlim();
         var fontsOnGpu = new ManualResetEventSlim();
-        bool knownScene = true;
+        string? sceneProblem = null;
         var boot = Task.Factory.StartNew(() =>
         {
             rt.MakeCurrent();
             try
             {
                 GameBoot.Configure(rt);
-                knownScene = o.Scene == null || rt.Scenes.IsRegistered(o.Scene);
+                if (o.Scene != null) sceneProblem = GameBoot.SceneProblem(rt, o.Scene);
             }
             finally { configured.Set(); startup.Mark(StartupStep.Configured); }
-            if (!knownScene) return;
+            if (sceneProblem != null) return;
             UiFonts.WaitPrepared();
             if (!UiFonts.IsTrueType) fontsOnGpu.Wait(); // the built-in font stands in once the window exists
             UiRenderer.InstallMeasurer(rt);
@@ -71,7 +71,7 @@ public static class DesktopHost
             // A mistyped scene is reported before any window opens.
             configured.Wait();
             if (boot.IsFaulted) boot.GetAwaiter().GetResult();
-            if (!knownScene) return UnknownScene(rt, o.Scene);
+            if (sceneProblem != null) return BadScene(sceneProblem);
         }
 
         SetTraceLogLevel(o.Dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
@@ -102,7 +102,7 @@ public static class DesktopHost
             UiRenderer.Textures = renderer.Textures;
             boot.GetAwaiter().GetResult();
             rt.MakeCurrent();
-            if (!knownScene) return UnknownScene(rt, o.Scene!);
+            if (sceneProblem != null) return BadScene(sceneProblem);
 
             rt.Logger.Write(LogLevel.Info, $"GL renderer: {gl ?? "unknown"}, {samples} samples a pixel");
             if (!audio) rt.Logger.WriteOnce("no-audio-device", LogLevel.Warning, "No sound device: the game runs silent.");
@@ -203,9 +203,9 @@ public static class DesktopHost
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
-    static int UnknownScene(Runtime rt, string scene)
+    static int BadScene(string problem)
     {
-        Console.Error.WriteLine($"gerobak: unknown scene '{scene}'. Known scenes: {string.Join(", ", rt.Scenes.RegisteredNames)}");
+        Console.Error.WriteLine("gerobak: " + problem);
         return 2;
     }
 

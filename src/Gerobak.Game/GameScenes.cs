@@ -5,6 +5,8 @@ using Gerobak.Game.Core;
 using Gerobak.Game.Economy;
 using Gerobak.Game.Interface;
 using Gerobak.Game.Menus;
+using Gerobak.Game.Player;
+using Gerobak.Game.Property;
 using Gerobak.Game.Town;
 
 namespace Gerobak.Game;
@@ -17,18 +19,12 @@ public static class GameScenes
     public const string Login = "LoginScene";
 
     /// <summary>The layers the game's objects use.</summary>
-    public static void DefineLayers()
-    {
-        Layers.Define(6, "NonCollision");
-        Layers.Define(7, "ObjectGhost");
-        Layers.Define(8, "Pickables");
-        Layers.Define(9, "InteractableNPC");
-        Layers.Define(10, "Player");
-    }
+    public static void DefineLayers() => GameLayers.DefineNames();
 
     public static void Register(Runtime rt)
     {
         DefineLayers();
+        GameLayers.ApplyMatrix(rt.Physics);
         rt.Scenes.Register(MainMenu, BuildMainMenu);
         rt.Scenes.Register(Game, BuildGame);
         rt.Scenes.Register(Login, BuildLogin);
@@ -48,13 +44,16 @@ public static class GameScenes
         var rt = Runtime.Current;
         TownBuilder.Build();
         TownBuilder.Daylight(rt);
-        var camera = TownBuilder.ViewCamera(new Vector3(0f, 5.5f, -21f), new Vector3(12f, 0f, 0f));
         var board = ServiceContent.AddToGameScene();
         var gm = GameManagerContent.AddToGameScene(scene);
         gm.achievementSystem = board;
         var hud = HudContent.AddHudToGameScene();
         gm.guidebookMenu = hud.Guidebook;
-        PauseMenuContent.AddToGameScene(gm, MainMenu, camera, hud.Guidebook);
+        // The game starts at home, as the player's place name ("Masuk Rumah") says.
+        var house = PropertyContent.AddToGameScene();
+        var rig = PlayerContent.AddToGameScene(gm, hud.MoneyDisplay, house.Spawn.Position, house.Spawn.EulerAngles.Y);
+        InteractionContent.AddToGameScene(TownBuilder.HousePosition);
+        PauseMenuContent.AddToGameScene(gm, MainMenu, rig.Camera, hud.Guidebook);
     }
 
     static void BuildLogin(Scene scene)

@@ -12,9 +12,7 @@ public sealed class WindowSmokeTests : IDisposable
 
     [DisplayTheory]
     [InlineData("MainMenu", 2)]
-    [InlineData("Game", 2)]
     [InlineData("MainMenu", 0)]
-    [InlineData("Game", 0)]
     public void Scene_draws_sky_over_ground(string scene, int graphicsTier)
     {
         string shot = Path.Combine(_dir, "shots", scene + ".png");
@@ -28,10 +26,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Empty(Directory.GetFiles(Path.Combine(data, "logs"), "crash-*"));
         Assert.True(File.Exists(shot), $"no screenshot written\n{r.Stderr}");
 
-        // A still scene is on the GPU already: the steady frames send nothing.
-        var counted = System.Text.RegularExpressions.Regex.Match(r.Stderr, @"over the last \d+: .*?, (\d+) bytes uploaded");
-        Assert.True(counted.Success, $"no frame counters in the log\n{r.Stderr}");
-        Assert.Equal("0", counted.Groups[1].Value);
+        AssertStillFramesUploadNothing(r.Stderr);
 
         var png = Png.Read(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
@@ -72,6 +67,30 @@ public sealed class WindowSmokeTests : IDisposable
         }
     }
 
+    [DisplayTheory]
+    [InlineData(2)]
+    [InlineData(0)]
+    public void The_game_scene_starts_inside_the_house_with_a_crosshair(int graphicsTier)
+    {
+        string shot = Path.Combine(_dir, "shots", "house.png");
+        string data = Path.Combine(_dir, "house-data");
+        if (graphicsTier != 2) SaveGraphicsTier(data, graphicsTier);
+        var r = DesktopProcess.Run("--frames", "90", "--screenshot", shot, "--data-dir", data, "--scene", "Game", "--seed", "7");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.DoesNotContain(" error: ", r.Stderr);
+        AssertStillFramesUploadNothing(r.Stderr);
+        var png = Png.Read(shot);
+
+        // Indoors: a ceiling over a wooden floor, not the blue sky.
+        var top = Mean(png, 0, png.Height / 8);
+        var bottom = Mean(png, png.Height * 7 / 8, png.Height);
+        Assert.False(top.B > top.R + 0.1f && Luma(top) > 0.45f, $"top band looks like sky: {top}");
+        Assert.True(bottom.R > bottom.B + 0.1f, $"bottom band is not the wooden floor: {bottom}");
+        // The crosshair's white dot sits at the centre of the screen.
+        int c = (png.Height / 2 * png.Width + png.Width / 2) * 4;
+        Assert.True(png.Pixels[c] > 220 && png.Pixels[c + 1] > 220 && png.Pixels[c + 2] > 220, "no white crosshair at the centre");
+    }
+
     [DisplayFact]
     public void A_run_of_the_game_scene_leaves_the_saved_game_in_the_data_folder()
     {
@@ -86,6 +105,14 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(saved.RootElement.TryGetProperty("money", out _), "the stored record has no money field");
     }
 
+    /// <summary>A still scene is on the GPU already: the log's steady frames sent nothing.</summary>
+    static void AssertStillFramesUploadNothing(string log)
+    {
+        var counted = System.Text.RegularExpressions.Regex.Match(log, @"over the last \d+: .*?, (\d+) bytes uploaded");
+        Assert.True(counted.Success, $"no frame counters in the log\n{log}");
+        Assert.Equal("0", counted.Groups[1].Value);
+    }
+
     /// <summary>A data folder whose saved game asks for <paramref name="tier"/> (2 low, 1 medium, 0 high): one run
     /// of the game scene saves a record, whose setting is then changed as the settings screen would.</summary>
     static void SaveGraphicsTier(string data, int tier)
@@ -98,6 +125,53 @@ public sealed class WindowSmokeTests : IDisposable
         record["graphicQuality"] = tier;
         root["Velmo3"] = record.ToJsonString();
         File.WriteAllText(prefs, root.ToJsonString());
+    }
+
+    [DisplayTheory]
+    [InlineData("English", "A new game starts.")]
+    [InlineData("Indonesian", "Permainan dilanjutkan dari cadangan.")]
+    public void A_damaged_preference_file_is_told_on_the_main_menu(string language, string told)
+    {
+        string data = Path.Combine(_dir, "notice-" + language);
+        var prefs = new Gerobak.Engine.PreferenceStore(data, new Gerobak.Engine.FixedWallClock(new DateTime(2026, 12, 26, 9, 45, 12)));
+        if (language == "Indonesian")
+        {
+            // A backup with an Indonesian game: it is what the game goes on from.
+            prefs.SetString("Velmo3", "{\"money\":77,\"languageUsed\":1}");
+            prefs.SetString("Velmo3", "{\"money\":78,\"languageUsed\":1}");
+        }
+        Directory.CreateDirectory(data);
+        // One bad byte pair (not UTF-8) inside the stored text.
+        File.WriteAllBytes(prefs.FilePath, [.. "{\"Velmo3\":\"{\\\"money\\\":5"u8, 0xC3, 0x28, .. "}\"}"u8]);
+        string shot = Path.Combine(_dir, "shots", "notice-" + language + ".png");
+        var r = DesktopProcess.Run("--frames", "120", "--screenshot", shot, "--data-dir", data, "--seed", "7");
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.Single(Directory.GetFiles(data, "prefs.json.damaged-*"));
+        var shownLine = r.Stderr.Split('\n').FirstOrDefault(l => l.Contains("Storage notice shown: ", StringComparison.Ordinal));
+        Assert.True(shownLine != null, "no notice was shown\n" + r.Stderr);
+        Assert.Contains(told, shownLine);
+        Assert.Contains("prefs.json.damaged-", shownLine);
+
+        // The notice is a modal over the menu: the sky is dimmed and the window's dark panel fills the middle.
+        var png = Png.Read(shot);
+        var sky = Mean(png, 0, png.Height / 8);
+        Assert.True(Luma(sky) < 0.3f, $"the top band {sky} is not dimmed: no modal on screen");
+        var middle = MeanBox(png, png.Width / 2 - 200, png.Height / 2 - 40, png.Width / 2 + 200, png.Height / 2 + 40);
+        Assert.True(Distance(middle, (0x3A / 255f, 0x24 / 255f, 0x18 / 255f)) < 0.2f, $"the middle {middle} is not the notice's panel");
+    }
+
+    static (float R, float G, float B) MeanBox(Png png, int x0, int y0, int x1, int y1)
+    {
+        double r = 0, g = 0, b = 0;
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var p = png.Pixel(x, y);
+                r += p.R; g += p.G; b += p.B; n++;
+            }
+        return ((float)(r / n), (float)(g / n), (float)(b / n));
     }
 
     static (float R, float G, float B) Mean(Png png, int y0, int y1)

@@ -33,6 +33,7 @@ public sealed class SceneRenderer : IDisposable
 
     readonly GpuMeshCache _meshes = new();
     readonly GpuTextureCache _textures = new();
+    readonly ParticlePainter _particles = new();
     public GpuTextureCache Textures => _textures;
     readonly ShadowMap? _shadow;
     readonly List<GeometryBatch> _batches = new();
@@ -168,6 +169,7 @@ public sealed class SceneRenderer : IDisposable
         DrawCallsLastFrame = calls;
 
         RestoreCulling();
+        _particles.Draw(world.ParticleSystems, DrawSpace.Point(camT.Right), up);
         DrawSpace.EndCamera();
         Rlgl.Viewport(0, 0, renderW, renderH);
         Rlgl.DisableDepthTest();
@@ -405,6 +407,7 @@ public sealed class SceneRenderer : IDisposable
         _batchKeys.Clear();
         _meshes.Dispose();
         _textures.Dispose();
+        _particles.Dispose();
         _shadow?.Dispose();
         unsafe
         {

@@ -77,7 +77,11 @@ public sealed class InputState
     public bool GetMouseButton(MouseButton b) => _mHeld[(int)b];
     public bool GetMouseButtonDown(MouseButton b) => _mDown[(int)b];
     public bool GetMouseButtonUp(MouseButton b) => _mUp[(int)b];
-    public float GetAxis(string name) => _axes.TryGetValue(name, out var v) ? v : 0f;
+    public const string ScrollWheelAxis = "Mouse ScrollWheel";
+
+    /// <summary>A named axis; "Mouse ScrollWheel" is the wheel's movement this frame (positive away from the user).</summary>
+    public float GetAxis(string name) =>
+        _axes.TryGetValue(name, out var v) ? v : name == ScrollWheelAxis ? Wheel : 0f;
 
     public bool AnyKeyDown
     {

@@ -30,6 +30,8 @@ public sealed class SceneObject
     public int Layer { get => _layer; set => _layer = value is < 0 or > 31 ? throw new ArgumentOutOfRangeException(nameof(value), "layer must be 0..31") : value; }
     public Transform Transform { get; }
     public Scene Scene { get; internal set; }
+    /// <summary>Colliders of this object in the physics world's static grid: a move must re-bucket them.</summary>
+    internal int GridWatch;
     public bool IsDestroyed { get; private set; }
     internal bool DestroyQueued { get; set; }
     /// <summary>The template this object was instantiated from, if any; cloning rebuilds from it.</summary>
@@ -181,6 +183,7 @@ public sealed class SceneObject
         else if (parent == null) Scene.AddRoot(this);
         if (parent != null) Scene.RemoveRoot(this);
         Runtime.Lifecycle.ParentChanged(this);
+        if (Runtime.HasPhysics) Runtime.Physics.Reparented(this);
     }
 
     internal int SiblingIndexInScene() => Scene.RootIndex(this);

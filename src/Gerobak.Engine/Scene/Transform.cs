@@ -11,6 +11,7 @@ public sealed class Transform
     Vector3 _localScale = Vector3.One;
     Matrix4x4 _world = Matrix4x4.Identity;
     bool _dirty = true;
+    int _worldVersion;
     Transform? _parent;
 
     internal Transform(SceneObject owner) => Object = owner;
@@ -23,6 +24,9 @@ public sealed class Transform
 
     /// <summary>The topmost ancestor (itself when it has no parent).</summary>
     public Transform Root { get { var t = this; while (t._parent != null) t = t._parent; return t; } }
+
+    /// <summary>Changes each time the world matrix is rebuilt, so caches (collider shapes) can tell it moved.</summary>
+    internal int WorldVersion => _worldVersion;
 
     public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; MarkDirty(); } }
     public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); MarkDirty(); } }
@@ -38,6 +42,7 @@ public sealed class Transform
                 var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
                 _world = _parent == null ? local : local * _parent.LocalToWorld;
                 _dirty = false;
+                _worldVersion++;
             }
             return _world;
         }
@@ -143,6 +148,7 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
+        if (Object.GridWatch > 0) Object.Runtime.Physics.StaticMoved(Object);
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 }

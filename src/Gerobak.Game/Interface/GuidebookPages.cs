@@ -9,13 +9,13 @@ public static class GuidebookPages
     [
         new(["Getting around", "Berkeliling"],
         [
-            "• W A S D — walk\n• Mouse — look around\n• Left Shift — run\n• Space — jump\n• Left Ctrl — crouch\n• Esc — pause menu and settings",
-            "• W A S D — berjalan\n• Mouse — melihat sekeliling\n• Shift kiri — berlari\n• Spasi — melompat\n• Ctrl kiri — jongkok\n• Esc — menu jeda dan pengaturan",
+            "• W A S D — walk\n• Mouse — look around (sensitivity in the settings)\n• Left Shift — run\n• Space — jump\n• Left Ctrl — crouch or stand up\n• F at a door — go in or out of your house\n• Esc — pause menu and settings",
+            "• W A S D — berjalan\n• Mouse — melihat sekeliling (kepekaan di pengaturan)\n• Shift kiri — berlari\n• Spasi — melompat\n• Ctrl kiri — jongkok atau berdiri\n• F di pintu — masuk atau keluar rumah\n• Esc — menu jeda dan pengaturan",
         ]),
         new(["Hands and hotbar", "Tangan dan hotbar"],
         [
-            "• E — pick up the item you look at, or place the one you hold\n• F — interact: talk, buy, open, use\n• 1 to 8 or the mouse wheel — choose a hotbar slot\n• Each slot holds one item\n• To give someone an item, hold it, look at them and press F",
-            "• E — ambil barang yang kamu lihat, atau letakkan barang yang kamu pegang\n• F — berinteraksi: bicara, beli, buka, pakai\n• 1 sampai 8 atau roda mouse — pilih slot hotbar\n• Setiap slot memuat satu barang\n• Untuk memberi barang, pegang barangnya, lihat orangnya, lalu tekan F",
+            "• E — pick up the item you look at, or place the one you hold\n• F — interact: talk, buy, open, use, sleep in your bed at night\n• Q — throw the item you hold\n• Left mouse button — punch\n• 1 to 8 or the mouse wheel — choose a hotbar slot (one item each)\n• To give someone an item, hold it, look at them and press F",
+            "• E — ambil barang yang kamu lihat, atau letakkan barang yang kamu pegang\n• F — berinteraksi: bicara, beli, buka, pakai, tidur di kasur saat malam\n• Q — lempar barang yang kamu pegang\n• Tombol kiri mouse — meninju\n• 1 sampai 8 atau roda mouse — pilih slot hotbar (satu barang per slot)\n• Untuk memberi barang, pegang barangnya, lihat orangnya, lalu tekan F",
         ]),
         new(["Your tablet", "Tablet kamu"],
         [

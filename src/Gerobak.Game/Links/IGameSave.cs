@@ -25,6 +25,8 @@ public interface IGameSave
     int GachaKey { get; set; }
     /// <summary>Hours.</summary>
     float CurrTime { get; set; }
+    /// <summary>The look sensitivity of the settings.</summary>
+    float CamSensitivity { get; }
     /// <summary>0 high, 1 medium, 2 low.</summary>
     int GraphicQuality { get; }
     List<string> SkillList { get; set; }

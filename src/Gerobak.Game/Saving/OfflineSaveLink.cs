@@ -22,6 +22,7 @@ public sealed class OfflineSaveLink : IGameSave
     public bool IsIncreamentNotSleep { get => M?.isIncreamentNotSleep ?? false; set { if (M is { } m) m.isIncreamentNotSleep = value; } }
     public int GachaKey { get => M?.gachaKey ?? 0; set { if (M is { } m) m.gachaKey = value; } }
     public float CurrTime { get => M?.currTime ?? 0f; set { if (M is { } m) m.currTime = value; } }
+    public float CamSensitivity => M?.camSensitivity ?? 1f;
     public int GraphicQuality => M?.graphicQuality ?? 2;
     public List<string> SkillList { get => M?.skillList ?? new(); set { if (M is { } m) m.skillList = value; } }
     public List<Land> LandDataList { get => M?.landDataList ?? new(); set { if (M is { } m) m.landDataList = value; } }

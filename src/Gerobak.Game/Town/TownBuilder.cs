@@ -8,6 +8,12 @@ namespace Gerobak.Game.Town;
 public static class TownBuilder
 {
     public static readonly Vector3 CartPitch = new(0f, 0f, -5.5f);
+    public static readonly Vector3 HousePosition = new(14f, 0f, -20f);
+    /// <summary>The door's centre in the house's frame (its front faces +z, toward the road).</summary>
+    public static readonly Vector3 HouseDoor = new(-1.5f, 1.15f, 2.9f);
+    public const string HouseName = "Rumah";
+    public const string HouseFloorName = "Floor";
+    public const string HomeFloorLayer = "PlaceableGroundHome";
 
     static readonly Color Grass = Hex("#6f9a4a"), Asphalt = Hex("#3b3d40"), Kerb = Hex("#b9b3a6"), Paving = Hex("#a89f8f");
     static readonly Color Roof = Hex("#a2472f"), RoofDark = Hex("#7d3624"), Shutter = Hex("#8d9296"), Glass = Hex("#9fc4d6");
@@ -23,12 +29,31 @@ public static class TownBuilder
         Cart(t, CartPitch);
         Seating(t, CartPitch + new Vector3(-4.5f, 0f, -2.5f));
         Seating(t, CartPitch + new Vector3(4.5f, 0f, -2.5f));
-        House(t, new Vector3(14f, 0f, -20f));
+        House(t, HousePosition);
         foreach (var x in new[] { -22f, -11f, 11f, 22f }) Tree(t, new Vector3(x, 0f, -9f));
         Tree(t, new Vector3(5f, 0f, -33f));
         Tree(t, new Vector3(-9f, 0f, -21f));
         foreach (var x in new[] { -18f, -6f, 6f, 18f }) Lamp(t, new Vector3(x, 0f, 6.2f));
+        AddColliders(town);
         return town;
+    }
+
+    /// <summary>Paint on the ground: the ground's collider carries the player over them, so they make no ledges of their own.</summary>
+    public static readonly HashSet<string> FlatDecals = ["Road", "Road Marking", "Cart Pitch", "Path Home"];
+
+    /// <summary>A solid collider on every shape of the town but its ground paint, fitted to its primitive (cylinders as boxes).</summary>
+    public static void AddColliders(SceneObject root)
+    {
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            if (r.GetComponent<Collider>() != null || FlatDecals.Contains(r.Name)) continue;
+            switch (r.Mesh.Shape)
+            {
+                case PrimitiveShape.Sphere: r.AddComponent<SphereCollider>().Radius = 0.5f; break;
+                case PrimitiveShape.Cylinder: r.AddComponent<BoxCollider>().Size = new Vector3(1f, 2f, 1f); break;
+                default: r.AddComponent<BoxCollider>(); break;
+            }
+        }
     }
 
     static void Ground(Transform t)
@@ -41,7 +66,7 @@ public static class TownBuilder
         Box("Kerb North", t, new Vector3(0, 0.1f, 4.6f), new Vector3(220f, 0.2f, 0.3f), Kerb);
         Box("Kerb South", t, new Vector3(0, 0.1f, -4.6f), new Vector3(220f, 0.2f, 0.3f), Kerb);
         Box("Cart Pitch", t, new Vector3(0, 0.03f, -7.5f), new Vector3(16f, 0.06f, 5.5f), Hex("#b8a58a"));
-        Box("Path Home", t, new Vector3(9f, 0.02f, -14f), new Vector3(2f, 0.04f, 10f), Hex("#c2b59b"));
+        Box("Path Home", t, new Vector3(12.5f, 0.02f, -10.4f), new Vector3(2f, 0.04f, 11.6f), Hex("#c2b59b"));
     }
 
     static void ShopHouse(Transform parent, Vector3 at, Color facade, int index)
@@ -92,17 +117,36 @@ public static class TownBuilder
             Pillar("Stool", g, new Vector3(x, 0f, z), 0.38f, 0.45f, Hex("#e67e22"));
     }
 
+    /// <summary>The house is a room: the player lives inside it. Its door is shut; the door pair teleports through it.</summary>
     static void House(Transform parent, Vector3 at)
     {
-        var g = Group("Rumah", parent, at).Transform;
-        Box("Walls", g, new Vector3(0, 1.6f, 0), new Vector3(8f, 3.2f, 6f), Hex("#f0e6d2"));
-        Box("Roof Left", g, new Vector3(0, 3.9f, -1.55f), new Vector3(8.6f, 0.2f, 3.6f), Roof, new Vector3(-32f, 0, 0));
-        Box("Roof Right", g, new Vector3(0, 3.9f, 1.55f), new Vector3(8.6f, 0.2f, 3.6f), Roof, new Vector3(32f, 0, 0));
-        Box("Gable Front", g, new Vector3(0, 3.6f, 0), new Vector3(7.9f, 0.9f, 3.2f), Hex("#f0e6d2"));
-        Box("Door", g, new Vector3(-1.5f, 1.05f, 3.02f), new Vector3(1f, 2.1f, 0.08f), WoodDark);
+        var g = Group(HouseName, parent, at).Transform;
+        Color wall = Hex("#f0e6d2");
+        var floor = Box(HouseFloorName, g, new Vector3(0, 0.05f, 0), new Vector3(7.6f, 0.1f, 5.6f), Hex("#b58a5f"));
+        int home = Layers.NameToLayer(HomeFloorLayer);
+        if (home >= 0) floor.Layer = home;
+        Box("Wall Back", g, new Vector3(0, 1.6f, -2.9f), new Vector3(8f, 3.2f, 0.2f), wall);
+        Box("Wall Front", g, new Vector3(0, 1.6f, 2.9f), new Vector3(8f, 3.2f, 0.2f), wall);
+        Box("Wall Left", g, new Vector3(-3.9f, 1.6f, 0), new Vector3(0.2f, 3.2f, 5.6f), wall);
+        Box("Wall Right", g, new Vector3(3.9f, 1.6f, 0), new Vector3(0.2f, 3.2f, 5.6f), wall);
+        Box("Ceiling", g, new Vector3(0, 3.15f, 0), new Vector3(7.6f, 0.1f, 5.6f), Hex("#fbf6ec"));
+        Box("Skirting", g, new Vector3(0, 0.15f, -2.78f), new Vector3(7.6f, 0.1f, 0.04f), Hex("#8a5a35"));
+        // The roof sits clear of the ceiling, so it never shows inside.
+        Box("Roof Left", g, new Vector3(0, 4.3f, -1.55f), new Vector3(8.6f, 0.2f, 3.6f), Roof, new Vector3(-32f, 0, 0));
+        Box("Roof Right", g, new Vector3(0, 4.3f, 1.55f), new Vector3(8.6f, 0.2f, 3.6f), Roof, new Vector3(32f, 0, 0));
+        Box("Gable Front", g, new Vector3(0, 3.85f, 0), new Vector3(7.9f, 1.3f, 3.2f), wall);
+        Box("Door", g, HouseDoor + new Vector3(0, 0, 0.12f), new Vector3(1f, 2.1f, 0.08f), WoodDark);
+        Box("Door Inside", g, HouseDoor - new Vector3(0, 0, 0.12f), new Vector3(1f, 2.1f, 0.08f), WoodDark);
+        Box("Door Knob", g, HouseDoor + new Vector3(0.35f, 0, 0.18f), new Vector3(0.08f, 0.08f, 0.06f), Hex("#d4af37"));
+        Box("Door Knob Inside", g, HouseDoor + new Vector3(0.35f, 0, -0.18f), new Vector3(0.08f, 0.08f, 0.06f), Hex("#d4af37"));
         Box("Window", g, new Vector3(1.5f, 1.7f, 3.02f), new Vector3(1.4f, 1f, 0.08f), Glass);
-        Box("Porch", g, new Vector3(0, 0.1f, 3.8f), new Vector3(8f, 0.2f, 1.6f), Hex("#a1887f"));
-        Box("Fence", g, new Vector3(0, 0.5f, 6f), new Vector3(10f, 1f, 0.1f), Hex("#dcdcdc"));
+        Box("Window Inside", g, new Vector3(1.5f, 1.7f, 2.78f), new Vector3(1.4f, 1f, 0.04f), Glass);
+        Box("Rug", g, new Vector3(-0.4f, 0.105f, -0.2f), new Vector3(2.6f, 0.01f, 1.8f), Hex("#c0392b"));
+        // Low enough to walk onto at any pace, level with the floor inside.
+        Box("Porch", g, new Vector3(0, 0.05f, 3.8f), new Vector3(8f, 0.1f, 1.6f), Hex("#a1887f"));
+        // The fence has a gate in front of the door.
+        Box("Fence", g, new Vector3(-3.75f, 0.5f, 6f), new Vector3(2.5f, 1f, 0.1f), Hex("#dcdcdc"));
+        Box("Fence", g, new Vector3(2.25f, 0.5f, 6f), new Vector3(5.5f, 1f, 0.1f), Hex("#dcdcdc"));
     }
 
     static void Tree(Transform parent, Vector3 at)

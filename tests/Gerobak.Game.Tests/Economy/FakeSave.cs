@@ -35,6 +35,7 @@ public sealed class FakeSave : IGameSave
     public int GachaKey { get; set; }
     public float CurrTime { get; set; } = 8f;
     public int GraphicQuality { get; set; } = 2;
+    public float CamSensitivity { get; set; } = 1f;
     public List<string> SkillList { get; set; } = new();
     public List<Land> LandDataList { get; set; } = new();
     public RobotData RobotData { get; } = new();

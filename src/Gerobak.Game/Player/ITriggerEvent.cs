@@ -1,0 +1,6 @@
+namespace Gerobak.Game.Player;
+
+public interface ITriggerEvent
+{
+    void Execute();
+}
