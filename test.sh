@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Restores, builds and runs every test project. Window tests need a display: without one this script
-# re-runs itself under Xvfb (installing Debian's packages when it may). The last line is the totals.
+# runs under its own Xvfb (installing Debian's packages when it may). The last line is the totals.
 set -uo pipefail
 SELF="$(cd "$(dirname "$0")" && pwd)/$(basename "$0")"
 cd "$(dirname "$SELF")"
@@ -35,18 +35,30 @@ if command -v dpkg-query >/dev/null 2>&1; then
 fi
 
 if [ -z "${DISPLAY:-}" ]; then
-  if [ -n "${GEROBAK_UNDER_XVFB:-}" ]; then
-    echo "test.sh: xvfb-run started but no DISPLAY is set"
+  if ! command -v Xvfb >/dev/null 2>&1; then
+    echo "test.sh: there is no display and Xvfb is missing: install it (Debian: apt-get install xvfb xauth)"
     echo "0 passed, 1 failed"
     exit 1
   fi
-  if ! command -v xvfb-run >/dev/null 2>&1; then
-    echo "test.sh: there is no display and xvfb-run is missing: install Xvfb (Debian: apt-get install xvfb xauth)"
+  # The server picks a free display itself (-displayfd), so runs side by side never race for one
+  # the way xvfb-run -a can.
+  xvfb_dir="$(mktemp -d)"
+  Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$xvfb_dir/display" >"$xvfb_dir/log" 2>&1 &
+  xvfb_pid=$!
+  for _ in $(seq 1 100); do
+    [ -s "$xvfb_dir/display" ] && break
+    kill -0 "$xvfb_pid" 2>/dev/null || break
+    sleep 0.1
+  done
+  if [ ! -s "$xvfb_dir/display" ]; then
+    cat "$xvfb_dir/log"
+    echo "test.sh: Xvfb did not start"
     echo "0 passed, 1 failed"
+    kill "$xvfb_pid" 2>/dev/null
     exit 1
   fi
-  export GEROBAK_UNDER_XVFB=1
-  exec xvfb-run -a -s "-screen 0 1280x720x24" bash "$SELF" "$@"
+  export DISPLAY=":$(tr -d '[:space:]' < "$xvfb_dir/display")"
+  trap 'kill "$xvfb_pid" 2>/dev/null; rm -rf "$xvfb_dir"' EXIT
 fi
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
@@ -63,7 +75,7 @@ if ! dotnet build Gerobak.slnx -c "$CONFIG" --no-restore; then
 fi
 
 results="$(mktemp -d)"
-trap 'rm -rf "$results"' EXIT
+trap 'rm -rf "$results"; [ -n "${xvfb_pid:-}" ] && kill "$xvfb_pid" 2>/dev/null; [ -n "${xvfb_dir:-}" ] && rm -rf "$xvfb_dir"' EXIT
 passed=0; failed=0; skipped=0
 
 counter() { # attribute name, counters line

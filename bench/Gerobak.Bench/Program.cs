@@ -4,10 +4,11 @@ using Gerobak.Game;
 using Gerobak.Game.Audio;
 using Gerobak.Game.Saving;
 
+// Times the game scene headless and counts what a steady-state frame allocates; "nav" runs only the navigation part.
+if (args is ["nav"]) { NavBench.Run(); return; }
 Gerobak.Bench.PhysicsBench.Run();
 Gerobak.Bench.WalkBench.Run();
 
-// Times the game scene headless and counts what a steady-state frame allocates.
 const int Frames = 10_000;
 Console.WriteLine($"sound synthesis: {GameSounds.SynthesizeAll().TotalMilliseconds:F0} ms");
 var host = new HeadlessHost(new RuntimeOptions { Seed = 1, DataPath = Path.Combine(Path.GetTempPath(), "gerobak-bench") });
@@ -45,3 +46,5 @@ for (int i = 0; i < Rounds; i++)
 Array.Sort(saveTimes); Array.Sort(loadTimes);
 Console.WriteLine($"large save: {saveTimes[Rounds / 2]:F2} ms median (max {saveTimes[^1]:F2}), load: {loadTimes[Rounds / 2]:F2} ms median (max {loadTimes[^1]:F2}), JSON {save.JsonLength / 1024.0:F1} KiB");
 try { Directory.Delete(saveDir, true); } catch (IOException) { }
+AnimationBench.Run();
+NavBench.Run();

@@ -39,9 +39,9 @@ public static class DesktopHost
         rt.Logger.Sink = log.Write;
         rt.Services.Set<IUrlOpener>(new SystemBrowser());
         GameBoot.Configure(rt);
-        if (o.Scene != null && !rt.Scenes.IsRegistered(o.Scene))
+        if (o.Scene != null && GameBoot.SceneProblem(rt, o.Scene) is { } problem)
         {
-            Console.Error.WriteLine($"gerobak: unknown scene '{o.Scene}'. Known scenes: {string.Join(", ", rt.Scenes.RegisteredNames)}");
+            Console.Error.WriteLine("gerobak: " + problem);
             return 2;
         }
 

@@ -28,10 +28,19 @@ public static class GameBoot
     {
         rt.MakeCurrent();
         var name = string.IsNullOrEmpty(scene) ? GameScenes.MainMenu : scene;
-        if (!rt.Scenes.IsRegistered(name)) throw new ArgumentException($"Unknown scene '{name}'. Known: {string.Join(", ", rt.Scenes.RegisteredNames)}");
+        if (SceneProblem(rt, name) is { } problem) throw new ArgumentException(problem, nameof(scene));
         rt.Scenes.LoadScene(name);
         // The save manager starts with the first scene and loads the stored game; its loader shows before the first frame.
         UiServices.ConnectSaveManager(OfflineDataManager.Instance);
+    }
+
+    /// <summary>Why <paramref name="scene"/> cannot be the first scene, or null when it can.</summary>
+    public static string? SceneProblem(Runtime rt, string scene)
+    {
+        if (rt.Scenes.IsRegistered(scene)) return null;
+        if (scene == AdTestScene.SceneName && !rt.Options.DevMode)
+            return $"the scene '{scene}' is a developers' scene: it needs --dev";
+        return $"unknown scene '{scene}'. Known scenes: {string.Join(", ", rt.Scenes.RegisteredNames)}";
     }
 
     /// <summary>What the host runs when the window is closing.</summary>

@@ -3,14 +3,16 @@ namespace Gerobak.Smoke.Tests;
 /// <summary>Command-line mistakes stop the executable before any window opens, with a message and exit code 2.</summary>
 public sealed class CommandLineTests
 {
-    [Fact]
-    public void Unknown_scene_exits_2_naming_it_and_the_known_ones()
+    [Theory]
+    [InlineData("Nowhere", "unknown scene 'Nowhere'", "MainMenu")]
+    [InlineData("AdTest", "'AdTest'", "needs --dev")]
+    public void A_scene_that_cannot_start_exits_2_saying_why(string scene, string says, string alsoSays)
     {
         string data = Directory.CreateTempSubdirectory("gerobak-cli-").FullName;
-        var r = DesktopProcess.Run("--scene", "Nowhere", "--data-dir", data, "--frames", "1");
+        var r = DesktopProcess.Run("--scene", scene, "--data-dir", data, "--frames", "1");
         Assert.Equal(2, r.ExitCode);
-        Assert.Contains("unknown scene 'Nowhere'", r.Stderr);
-        Assert.Contains("MainMenu", r.Stderr);
+        Assert.Contains(says, r.Stderr);
+        Assert.Contains(alsoSays, r.Stderr);
         Directory.Delete(data, true);
     }
 

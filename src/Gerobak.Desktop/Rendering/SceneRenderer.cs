@@ -26,6 +26,7 @@ public sealed class SceneRenderer : IDisposable
 
     readonly GpuMeshCache _meshes = new();
     readonly GpuTextureCache _textures = new();
+    readonly ParticlePainter _particles = new();
     public GpuTextureCache Textures => _textures;
     readonly ShadowMap? _shadow;
     readonly List<GeometryBatch> _batches = new();
@@ -141,6 +142,7 @@ public sealed class SceneRenderer : IDisposable
         DrawMainPass();
 
         RestoreCulling();
+        _particles.Draw(world.ParticleSystems, DrawSpace.Point(camT.Right), up);
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
@@ -354,6 +356,7 @@ public sealed class SceneRenderer : IDisposable
         _batches.Clear();
         _meshes.Dispose();
         _textures.Dispose();
+        _particles.Dispose();
         _shadow?.Dispose();
         unsafe
         {

@@ -1,7 +1,11 @@
 namespace Gerobak.Engine;
 
 /// <summary>Opens addresses in the system's browser; the host provides it.</summary>
-public interface IUrlOpener { void Open(string url); }
+public interface IUrlOpener
+{
+    /// <summary>False when no browser took the address.</summary>
+    bool Open(string url);
+}
 
 /// <summary>Process-level facts and requests of the current runtime.</summary>
 public static class Application
@@ -16,11 +20,12 @@ public static class Application
     public static int TargetFrameRate { get => R.TargetFrameRate; set => R.TargetFrameRate = value; }
     public static void Quit() => R.RequestQuit();
 
-    public static void OpenUrl(string url)
+    /// <summary>False when there is no browser to take the address.</summary>
+    public static bool OpenUrl(string url)
     {
         var opener = R.Services.Get<IUrlOpener>();
-        if (opener == null) { Log.Warning($"No browser available to open {url}"); return; }
-        opener.Open(url);
+        if (opener == null) { Log.Warning($"No browser available to open {url}"); return false; }
+        return opener.Open(url);
     }
 }
 

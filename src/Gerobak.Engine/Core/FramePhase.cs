@@ -5,6 +5,8 @@ public enum FramePhase
 {
     /// <summary>After the components' fixed steps, once per fixed step (physics).</summary>
     FixedStep,
+    /// <summary>Right after the components' update steps, before routines (animators).</summary>
+    Animation,
     /// <summary>After late update: tweens and similar presentation systems.</summary>
     Presentation,
     /// <summary>Last thing of the frame, after destruction.</summary>

@@ -10,7 +10,7 @@ namespace Gerobak.Engine;
 ///  3. start steps of components enabled since the last frame;
 ///  4. fixed steps while the accumulator holds a fixed delta (none while the time scale is 0):
 ///     component fixed steps, the FixedStep systems (physics), routines waiting for a fixed step;
-///  5. update steps;
+///  5. update steps, then the Animation systems (animators);
 ///  6. routines (next frame, N frames, seconds, conditions, nested routines);
 ///  7. late update steps;
 ///  8. delayed calls, then the Presentation systems (tweens);
@@ -23,7 +23,7 @@ public sealed class Runtime
 {
     [ThreadStatic] static Runtime? _current;
 
-    readonly List<Action>[] _systems = [new(), new(), new(), new()];
+    readonly List<Action>[] _systems = [new(), new(), new(), new(), new()];
     PhysicsWorld? _physics;
     int _nextObjectId;
 
@@ -75,6 +75,15 @@ public sealed class Runtime
     public Dictionary<Type, object> TypeState { get; } = new();
 
     public event Action? QuitRequestedEvent;
+
+    /// <summary>The runtime's one <typeparamref name="T"/> (a system, a registry), made by <paramref name="create"/> on first use.</summary>
+    public T Shared<T>(Func<Runtime, T> create) where T : class
+    {
+        if (TypeState.TryGetValue(typeof(T), out var s)) return (T)s;
+        var made = create(this);
+        TypeState[typeof(T)] = made;
+        return made;
+    }
 
     internal int NextObjectId() => ++_nextObjectId;
 
@@ -140,6 +149,7 @@ public sealed class Runtime
 
             RunSystems(FramePhase.BeforeUpdate);
             Lifecycle.RunUpdate();
+            RunSystems(FramePhase.Animation);
             Routines.RunFrame();
             Lifecycle.RunLate();
             Delayed.Run();

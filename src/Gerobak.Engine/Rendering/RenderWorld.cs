@@ -1,6 +1,6 @@
 namespace Gerobak.Engine;
 
-/// <summary>What the host draws: the enabled renderers, cameras and lights, and the scene-wide settings.</summary>
+/// <summary>What the host draws: the enabled renderers, cameras, lights and particle systems, and the scene-wide settings.</summary>
 public sealed class RenderWorld
 {
     public static readonly Material DefaultMaterial = new("Default", new Color(0.8f, 0.8f, 0.8f));
@@ -8,6 +8,8 @@ public sealed class RenderWorld
     public List<MeshRenderer> Renderers { get; } = new();
     public List<Camera> Cameras { get; } = new();
     public List<Light> Lights { get; } = new();
+    /// <summary>Enabled particle systems; the host draws their live particles.</summary>
+    public List<ParticleSystem> ParticleSystems { get; } = new();
     public RenderSettings Settings { get; set; } = new();
 
     /// <summary>The enabled camera with the highest priority (the latest enabled wins ties).</summary>

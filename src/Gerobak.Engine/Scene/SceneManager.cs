@@ -39,6 +39,9 @@ public sealed class SceneManager
 
     public bool IsLoaded(string name) => GetSceneByName(name) != null;
 
+    /// <summary>The scene whose builder is running, if any.</summary>
+    internal Scene? BuildingScene => _building;
+
     internal Scene SceneForNewObjects
     {
         get

@@ -26,13 +26,7 @@ public sealed class TweenSystem
     }
 
     /// <summary>The runtime's tween system, created and hooked into the frame on first use.</summary>
-    public static TweenSystem For(Runtime rt)
-    {
-        if (rt.TypeState.TryGetValue(typeof(TweenSystem), out var s)) return (TweenSystem)s;
-        var sys = new TweenSystem(rt);
-        rt.TypeState[typeof(TweenSystem)] = sys;
-        return sys;
-    }
+    public static TweenSystem For(Runtime rt) => rt.Shared(static r => new TweenSystem(r));
 
     public static TweenSystem Current => For(Runtime.Current);
 

@@ -18,6 +18,15 @@ public enum CanvasScaleMode
     ScaleWithScreenSize,
 }
 
+/// <summary>How a <see cref="CanvasScaleMode.ScaleWithScreenSize"/> canvas matches the window.</summary>
+public enum CanvasScreenMatch
+{
+    /// <summary>Blend the width and height ratios by <see cref="Canvas.MatchWidthOrHeight"/>.</summary>
+    MatchWidthOrHeight,
+    /// <summary>The smaller ratio: the whole reference area fits inside the window in both directions.</summary>
+    Shrink,
+}
+
 /// <summary>
 /// Root of a UI tree. Screen canvases draw above world canvases, in ascending <see cref="SortOrder"/>
 /// (ties: the earlier enabled first); world canvases draw far to near, facing the camera when
@@ -29,6 +38,7 @@ public sealed class Canvas : UIBehaviour
     Vector2 _reference = new(1920f, 1080f);
     float _match = 0.5f, _scaleFactor = 1f;
     CanvasScaleMode _scaleMode = CanvasScaleMode.ScaleWithScreenSize;
+    CanvasScreenMatch _screenMatch = CanvasScreenMatch.MatchWidthOrHeight;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpace;
     public int SortOrder { get => _sortOrder; set => _sortOrder = value; }
@@ -36,6 +46,7 @@ public sealed class Canvas : UIBehaviour
     public Vector2 ReferenceResolution { get => _reference; set { _reference = value; SetLayoutDirty(); } }
     /// <summary>0 matches the window width to the reference width, 1 the height, values between blend (logarithmically).</summary>
     public float MatchWidthOrHeight { get => _match; set { _match = Math.Clamp(value, 0f, 1f); SetLayoutDirty(); } }
+    public CanvasScreenMatch ScreenMatch { get => _screenMatch; set { _screenMatch = value; SetLayoutDirty(); } }
     public float ScaleFactor { get => _scaleFactor; set { _scaleFactor = value > 0 ? value : 1f; SetLayoutDirty(); } }
     /// <summary>World canvases only: turn to face the main camera (otherwise the transform's rotation counts).</summary>
     public bool FaceCamera { get; set; } = true;
@@ -129,6 +140,7 @@ public sealed class Canvas : UIBehaviour
     float ScreenScale(float w, float h)
     {
         float rw = MathF.Max(1f, _reference.X), rh = MathF.Max(1f, _reference.Y);
+        if (_screenMatch == CanvasScreenMatch.Shrink) return MathF.Min(w / rw, h / rh);
         float lw = MathF.Log2(w / rw), lh = MathF.Log2(h / rh);
         return MathF.Pow(2f, lw + (lh - lw) * _match);
     }

@@ -57,13 +57,7 @@ public sealed class UISystem
     }
 
     /// <summary>The UI system of <paramref name="rt"/>, created (and hooked into its frame) on first use.</summary>
-    public static UISystem Of(Runtime rt)
-    {
-        if (rt.TypeState.TryGetValue(typeof(UISystem), out var s)) return (UISystem)s;
-        var ui = new UISystem(rt);
-        rt.TypeState[typeof(UISystem)] = ui;
-        return ui;
-    }
+    public static UISystem Of(Runtime rt) => rt.Shared(static r => new UISystem(r));
 
     public static UISystem Current => Of(Runtime.Current);
 

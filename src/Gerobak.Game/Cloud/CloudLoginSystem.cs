@@ -91,7 +91,7 @@ public sealed class CloudLoginSystem : SceneInstance<CloudLoginSystem>
     public void ShowLoginFailed()
     {
         LoginFailedShown++;
-        PopupTextManager.Instance.AddTextToQueue(new PopupTextData(loginFailedPopUpText), PopupTextManager.LEFT_POP_UP);
+        PopupTextManager.Instance.AddTextToQueue(new PopupTextData(loginFailedPopUpText), MainMenuScript.MessageView);
         RefreshButton();
     }
 

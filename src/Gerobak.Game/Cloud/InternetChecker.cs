@@ -1,6 +1,7 @@
 using System.Collections;
 using Gerobak.Engine;
 using Gerobak.Engine.UI;
+using Gerobak.Game.Interface;
 
 namespace Gerobak.Game.Cloud;
 
@@ -11,6 +12,9 @@ public sealed class InternetChecker : Component
     public const string Checking = "Checking Internet...";
     public const string Online = "You Have Internet!";
     public const string Offline = "You Don't Have Internet!";
+    static readonly string[] CheckingTexts = [Checking, "Memeriksa internet..."];
+    static readonly string[] OnlineTexts = [Online, "Internet tersambung!"];
+    static readonly string[] OfflineTexts = [Offline, "Tidak ada internet!"];
 
     public float timeOut = 5f;
     public Label? myText;
@@ -24,7 +28,7 @@ public sealed class InternetChecker : Component
     public void CheckInet()
     {
         StopCheck();
-        SetText(Checking);
+        SetText(CheckingTexts);
         _timeOut = StartRoutine(TimeOut());
         _request = StartRoutine(Request());
     }
@@ -42,7 +46,7 @@ public sealed class InternetChecker : Component
     {
         yield return Wait.RealSeconds(timeOut);
         _timeOut = null;
-        SetText(Offline);
+        SetText(OfflineTexts);
         StopRoutine(_request);
         _request = null;
         _pending?.Cancel();
@@ -51,36 +55,43 @@ public sealed class InternetChecker : Component
 
     IEnumerator Request()
     {
-        var client = Runtime.Services.Get<IHttpClient>();
+        bool? answer = null;
+        _pending = SendProbe(Runtime, timeOut + 1f, ok => answer = ok);
+        while (answer == null) yield return null;
+        _pending = null;
+        Finish(answer.Value);
+    }
+
+    /// <summary>One GET of the connectivity probe from the settings; <paramref name="done"/> gets true when it
+    /// answered with success (at once with false when the platform has no HTTP client). Cancelling the handle
+    /// means <paramref name="done"/> never runs.</summary>
+    public static HttpRequestHandle? SendProbe(Runtime rt, float timeoutSeconds, Action<bool> done)
+    {
+        var client = rt.Services.Get<IHttpClient>();
         if (client == null)
         {
-            Log.Warning("No HTTP client on this platform: the connectivity check cannot run.");
-            Finish(false);
-            yield break;
+            Log.Warning("No HTTP client on this platform: the connectivity probe cannot be sent.");
+            done(false);
+            return null;
         }
-        HttpResponse? reply = null;
-        var handle = client.Get(OnlineSettings.Current.connectivityProbeUrl,
-            new HttpGetOptions { Timeout = TimeSpan.FromSeconds(Math.Max(1f, timeOut + 1f)), MaxBytes = 64 * 1024 },
-            r => reply = r);
-        _pending = handle;
-        while (reply == null) yield return null;
-        _pending = null;
-        if (!reply.Succeeded) Log.Info("Connectivity check failed: " + reply.Error);
-        Finish(reply.Succeeded);
+        return client.Get(OnlineSettings.Current.connectivityProbeUrl,
+            new HttpGetOptions { Timeout = TimeSpan.FromSeconds(Math.Max(1f, timeoutSeconds)), MaxBytes = 64 * 1024 },
+            r =>
+            {
+                if (!r.Succeeded) Log.Info("The connectivity probe failed: " + r.Error);
+                done(r.Succeeded);
+            });
     }
 
     void Finish(bool online)
     {
         _request = null;
-        SetText(online ? Online : Offline);
+        SetText(online ? OnlineTexts : OfflineTexts);
         StopRoutine(_timeOut);
         _timeOut = null;
     }
 
-    void SetText(string text)
-    {
-        if (myText != null) myText.Text = text;
-    }
+    void SetText(string[] texts) => UiKit.SetTexts(myText, texts);
 
     protected override void OnDisable() => StopCheck();
 }

@@ -45,21 +45,28 @@ public static class LoginContent
         var checker = card.AddComponent<InternetChecker>();
         MenuKit.Button(check, "Check the connection", "Cek koneksi", primary: true).OnClick.AddListener(checker.CheckInet);
         var status = UiKit.Rect("Connection Status", card.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(48, -230), new Vector2(620, 60));
-        checker.myText = UiKit.Text(status, "", 32, UiPalette.Cream, TextAnchor.MiddleLeft, bold: true);
+        checker.myText = UiKit.Text2(status, "", "", 32, UiPalette.Cream, TextAnchor.MiddleLeft, bold: true).Label;
 
         var versions = card.AddComponent<VersionChecker>();
         var update = UiKit.Rect("Check Update", card.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(48, -320), new Vector2(520, 84));
         MenuKit.Button(update, "Open the store page", "Buka halaman toko").OnClick.AddListener(versions.CheckUpdate);
+        var updateStatus = UiKit.Rect("Update Status", card.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(588, -320), new Vector2(240, 84));
+        versions.statusText = StatusLine(updateStatus);
 
         // Forgotten password: the field and its result line.
         var mailLabel = UiKit.Rect("Mail Label", card.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(48, -440), new Vector2(620, 50));
         UiKit.Text2(mailLabel, "Forgotten password", "Lupa kata sandi", 30, UiPalette.CreamDim, TextAnchor.MiddleLeft, bold: true);
-        var mail = UiKit.Rect("Mail", card.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(48, -500), new Vector2(520, 80));
+        var mail = UiKit.Rect("Mail", card.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(48, -500), new Vector2(420, 80));
         ui.emailForgetField = MenuKit.Input(mail, "E-mail address", "Alamat e-mail", 30);
-        var clear = UiKit.Rect("Clear", card.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(588, -500), new Vector2(180, 80));
+        ui.emailForgetField.OnSubmit.AddListener(_ => ui.ForgetPassword());
+        var send = UiKit.Rect("Send", card.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(484, -500), new Vector2(160, 80));
+        MenuKit.Button(send, "Send", "Kirim", primary: true, fontSize: 28).OnClick.AddListener(ui.ForgetPassword);
+        var clear = UiKit.Rect("Clear", card.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(660, -500), new Vector2(150, 80));
         MenuKit.Button(clear, "Clear", "Hapus", fontSize: 28).OnClick.AddListener(ui.ResetForgetMailInputField);
-        var result = UiKit.Rect("Mail Result", card.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(48, -596), new Vector2(720, 50));
-        ui.forgetPasswordResultText = UiKit.Text(result, "", 28, UiPalette.CreamDim, TextAnchor.MiddleLeft);
+        var result = UiKit.Rect("Mail Result", card.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(48, -590), new Vector2(762, 76));
+        var resultText = UiKit.Text2(result, "", "", 26, UiPalette.CreamDim, TextAnchor.UpperLeft);
+        resultText.Label.Wrap = true;
+        ui.forgetPasswordResultText = resultText.Label;
 
         // Right: the picture.
         var frame = UiKit.Rect("Picture Frame", card.Transform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-48, -130), new Vector2(600, 380));
@@ -71,10 +78,17 @@ public static class LoginContent
         var loader = frame.AddComponent<ImageLoader>();
         loader.myRawImage = image;
         var load = UiKit.Rect("Load Picture", card.Transform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-48, -530), new Vector2(600, 84));
+        var pictureStatusRect = UiKit.Rect("Picture Status", card.Transform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-48, -622), new Vector2(600, 50));
+        var pictureStatus = StatusLine(pictureStatusRect);
         MenuKit.Button(load, "Load the picture", "Muat gambar").OnClick.AddListener(() =>
         {
             var urls = OnlineSettings.Current.pictureUrls;
-            if (urls.Length == 0) { Log.Info("No picture address in the online settings."); return; }
+            if (urls.Length == 0 || !SystemHttpClient.IsWebAddress(urls[Math.Clamp(loader.currIdx, 0, urls.Length - 1)], out _))
+            {
+                UiKit.SetTexts(pictureStatus, NoPictureAddressText);
+                return;
+            }
+            UiKit.SetTexts(pictureStatus, null);
             loader.currIdx = Math.Clamp(loader.currIdx, 0, urls.Length - 1);
             loader.GoLoadImage(urls[loader.currIdx]);
         });
@@ -90,7 +104,19 @@ public static class LoginContent
         ui.noInetPanel = noInet;
         var forcer = WorldKit.Group("Time Out", t).AddComponent<TimeOutForcer>();
         forcer.timeBeforeForceClose = ForceTimeOut;
+        forcer.Object.SetActive(false); // it counts only while a request runs
+        ui.timeOut = forcer;
         return scene;
+    }
+
+    public static readonly string[] NoPictureAddressText = ["No picture address is set.", "Alamat gambar belum diatur."];
+
+    /// <summary>A small wrapping line in both languages that says why a button could not do its job.</summary>
+    static Label StatusLine(RectTransform r)
+    {
+        var t = UiKit.Text2(r, "", "", 24, UiPalette.Accent, TextAnchor.MiddleLeft);
+        t.Label.Wrap = true;
+        return t.Label;
     }
 
     static SceneObject NoConnectionPanel(Transform parent, LoginUIManager ui)

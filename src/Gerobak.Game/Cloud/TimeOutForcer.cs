@@ -3,8 +3,8 @@ using Gerobak.Game.Core;
 
 namespace Gerobak.Game.Cloud;
 
-/// <summary>Shows the login screen's no-connection panel when its count runs out, then switches itself off
-/// (so enabling it again starts a new count).</summary>
+/// <summary>The login screen's time limit for a request: shows the no-connection panel when its count runs out,
+/// then switches itself off (so enabling it again starts a new count).</summary>
 public sealed class TimeOutForcer : SceneInstance<TimeOutForcer>
 {
     public float timeBeforeForceClose = 15f;
@@ -18,7 +18,7 @@ public sealed class TimeOutForcer : SceneInstance<TimeOutForcer>
     {
         counter -= Time.Delta;
         if (counter > 0f) return;
-        if (LoginUIManager.HasInstance) LoginUIManager.Instance.noInetPanel?.SetActive(true);
+        if (LoginUIManager.HasInstance) LoginUIManager.Instance.TimedOut();
         Object.SetActive(false);
     }
 }

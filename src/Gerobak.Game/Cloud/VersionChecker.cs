@@ -1,5 +1,7 @@
 using Gerobak.Engine;
+using Gerobak.Engine.UI;
 using Gerobak.Game.Core;
+using Gerobak.Game.Interface;
 
 namespace Gerobak.Game.Cloud;
 
@@ -7,15 +9,8 @@ namespace Gerobak.Game.Cloud;
 public sealed class VersionChecker : SceneInstance<VersionChecker>
 {
     public SceneObject? warningPanel;
+    /// <summary>Says why the store page could not be opened.</summary>
+    public Label? statusText;
 
-    public void CheckUpdate()
-    {
-        var url = OnlineSettings.Current.storePageUrl;
-        if (!SystemHttpClient.IsWebAddress(url, out _))
-        {
-            Log.Warning("The store page setting is not a web address: " + url);
-            return;
-        }
-        Application.OpenUrl(url);
-    }
+    public void CheckUpdate() => UiKit.OpenLink(OnlineSettings.Current.storePageUrl, statusText);
 }

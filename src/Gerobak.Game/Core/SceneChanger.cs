@@ -3,7 +3,9 @@ using Gerobak.Engine;
 
 namespace Gerobak.Game.Core;
 
-/// <summary>Replaces the current scene with another one, at once or in the background with progress.</summary>
+/// <summary>Replaces the current scene with another one, at once or in the background with progress.
+/// A change, once asked for, runs to its end: the background load belongs to no component, so hiding or
+/// closing the panel that asked for it cannot stop it half way.</summary>
 public sealed class SceneChanger : Component
 {
     public string _sceneName = "";
@@ -11,6 +13,9 @@ public sealed class SceneChanger : Component
     public readonly GameEvent onStartChangingScene = new();
     public readonly FloatEvent onAsyncProgress = new();
     SceneLoadOperation? _loadSceneAsyncOp;
+
+    /// <summary>A background change has been started and is still loading.</summary>
+    public bool IsChanging => _loadSceneAsyncOp is { IsDone: false };
 
     public void ChangeScene(string? sceneName)
     {
@@ -22,14 +27,14 @@ public sealed class SceneChanger : Component
         var name = string.IsNullOrEmpty(sceneName) ? _sceneName : sceneName;
         onStartChangingScene.Invoke();
         if (!_loadAsync) { Runtime.Scenes.LoadScene(name); return; }
-        StartRoutine(LoadInBackground(name));
-    }
-
-    IEnumerator LoadInBackground(string name)
-    {
         var op = Runtime.Scenes.LoadSceneAsync(name, SceneLoadMode.Single);
         op.AllowSceneActivation = false;
         _loadSceneAsyncOp = op;
+        Runtime.Routines.Start(null, LoadInBackground(op));
+    }
+
+    IEnumerator LoadInBackground(SceneLoadOperation op)
+    {
         while (!op.IsDone)
         {
             onAsyncProgress.Invoke(op.Progress);

@@ -35,6 +35,9 @@ public static class DevContent
         UiKit.Text(moneyLabel, "Money", 32, UiPalette.Cream, TextAnchor.MiddleLeft, bold: true);
         var money = UiKit.Rect("Money", window.Transform, new Vector2(0, 1), new Vector2(0, 0.5f), new Vector2(250, -160), new Vector2(420, 80));
         data.moneyText = MenuKit.Input(money, "Whole number", "Bilangan bulat");
+        var status = UiKit.Rect("Money Status", window.Transform, new Vector2(0, 1), new Vector2(0, 0.5f), new Vector2(48, -216), new Vector2(640, 32));
+        data.moneyStatus = UiKit.Text(status, "", 22, UiPalette.Accent, TextAnchor.MiddleLeft);
+        data.moneyStatus.Wrap = false;
 
         float y = -270;
         void Row(string name, string caption, Action onClick)
@@ -68,10 +71,12 @@ public static class DevContent
         var bg = panel.AddComponent<Image>();
         bg.Color = Color.White;
         bg.Sprite = UiKit.BakedPanel(1040, 620, 24, UiPalette.Panel, DevTint, 3);
+        panel.AddComponent<ModalPanel>();
         var cheats = panel.AddComponent<CheatController>();
         cheats.questManager = quests;
         cheats.system = ghosts;
-        DevButton(parent, "Cheats", new Vector2(0, 1), new Vector2(32, -112), "Cheats").OnClick.AddListener(() => panel.Object.SetActive(!panel.Object.ActiveSelf));
+        var cheatsButton = DevButton(parent, "Cheats", new Vector2(0, 1), new Vector2(32, -112), "Cheats");
+        cheatsButton.OnClick.AddListener(() => panel.Object.SetActive(!panel.Object.ActiveSelf));
 
         var grid = UiKit.Rect("Cheat Buttons", panel.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(24, -24), new Vector2(992, 572));
         var layout = grid.AddComponent<GridLayoutGroup>();
@@ -137,6 +142,9 @@ public static class DevContent
         };
         items.Object.SetActive(false);
         panel.Object.SetActive(false);
+        // First among its siblings: the pause menu and the settings dim it and take the clicks over it.
+        cheatsButton.Transform.SetSiblingIndex(0);
+        panel.Transform.SetSiblingIndex(1);
         return cheats;
     }
 }

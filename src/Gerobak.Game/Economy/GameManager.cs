@@ -194,11 +194,15 @@ public sealed class GameManager : SceneInstance<GameManager>
             _isPaused = value;
             Time.Scale = value ? 0f : 1f;
             onPaused.Invoke(value);
-            var player = playerScript;
-            if (value || player == null || (!player.HasEnteredToggleInteraction && !player.IsTabletOpen && !player.IsInInteractCamera))
-                ApplyCursor(value);
+            ApplyCursor();
         }
     }
+
+    /// <summary>The pointer rule, and the only place that decides it: the pointer is captured only while a
+    /// first-person player has control and no panel, popup or dialog is open (the pause menu is one); it is
+    /// free otherwise. Asked every frame; the player is told when the answer changes.</summary>
+    public bool PointerCaptured =>
+        !_isPaused && playerScript is { HasFirstPersonControl: true } && !ModalPanel.AnyOpen(Runtime);
 
     static float ClampRating(float value)
     {
@@ -211,11 +215,21 @@ public sealed class GameManager : SceneInstance<GameManager>
         return value;
     }
 
-    void ApplyCursor(bool paused)
+    bool? _pointerCaptured;
+
+    void ApplyCursor()
     {
-        if (playerScript != null) { playerScript.DisableCursor(paused); return; }
-        Input.CursorLocked = !paused;
-        Input.CursorVisible = paused;
+        bool capture = PointerCaptured;
+        if (_pointerCaptured == capture) return;
+        _pointerCaptured = capture;
+        SetPointer(capture);
+        playerScript?.DisableCursor(!capture);
+    }
+
+    static void SetPointer(bool captured)
+    {
+        Input.CursorLocked = captured;
+        Input.CursorVisible = !captured;
     }
 
     // ---- currencies by type ---------------------------------------------------------------------------------
@@ -345,6 +359,8 @@ public sealed class GameManager : SceneInstance<GameManager>
         StartRoutine(StartUpWait());
     }
 
+    protected override void OnLateUpdate() => ApplyCursor();
+
     protected override void OnUpdate()
     {
         autosaveTimer += Time.Delta;
@@ -357,6 +373,7 @@ public sealed class GameManager : SceneInstance<GameManager>
 
     protected override void OnDestroy()
     {
+        if (_pointerCaptured == true) SetPointer(false); // the menus after this scene need the pointer
         _listeningClock?.timeChanged.RemoveListener(_checkNotSleep);
         _listeningClock = null;
         if (_registeredWith != null)

@@ -8,13 +8,19 @@ namespace Gerobak.Game.Interface;
 /// <summary>The game scene's heads-up display: the currency display and the guidebook.</summary>
 public static class HudContent
 {
+    /// <summary>Above the pause menu (200), under the popups (500) and the fades (900).</summary>
+    public const int GuidebookSortOrder = 300;
+
     /// <summary>Builds the HUD canvas in the scene being built (or the active one).</summary>
     public static GameHud AddHudToGameScene(IGameCurrencies? currencies = null)
     {
         var root = new SceneObject("HUD");
         UiKit.ScreenCanvas(root, 100);
         var money = BuildCurrencyDisplay(root.Transform, currencies);
-        var guide = BuildGuidebook(root.Transform);
+        // Its own canvas, sorted over the pause menu and the HUD, since it opens from both.
+        var bookCanvas = new SceneObject("Guidebook Canvas");
+        UiKit.ScreenCanvas(bookCanvas, GuidebookSortOrder);
+        var guide = BuildGuidebook(bookCanvas.Transform);
         return new GameHud(money, guide);
     }
 
@@ -59,12 +65,14 @@ public static class HudContent
         var textRect = UiKit.Rect("Value", row.Transform, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(72, 0), new Vector2(250, 60));
         var label = UiKit.Text(textRect, initial, 36, UiPalette.Cream, TextAnchor.MiddleRight, bold: true);
         label.Wrap = false;
+        textRect.AddComponent<ShrinkTextToFit>();
         return (row.Object, label);
     }
 
     static GuidebookMenuScript BuildGuidebook(Transform parent)
     {
         var root = UiKit.Stretch("Guidebook", parent);
+        root.AddComponent<ModalPanel>();
         UiKit.Panel(root, UiPalette.Dim, 0).RaycastTarget = true; // the game below is not clickable while reading
         root.AddComponent<CanvasGroup>();
         var fade = root.AddComponent<AnimationOpenClose>();

@@ -62,7 +62,8 @@ public static class UiKit
         canvas.RenderMode = CanvasRenderMode.ScreenSpace;
         canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         canvas.ReferenceResolution = new Vector2(1920, 1080);
-        canvas.MatchWidthOrHeight = 0.5f;
+        // The reference area fits the window both ways, so short wide and tall narrow windows cut nothing off.
+        canvas.ScreenMatch = CanvasScreenMatch.Shrink;
         canvas.SortOrder = sortOrder;
         return obj;
     }
@@ -109,12 +110,44 @@ public static class UiKit
         return t;
     }
 
+    /// <summary>Shows a line on a label in the saved language, following later changes when the label has its
+    /// two-language part; null empties it.</summary>
+    public static void SetTexts(Label? label, string[]? texts)
+    {
+        if (label == null) return;
+        var lang = label.GetComponent<UITextLanguage>();
+        if (lang != null) lang.stringText = texts ?? ["", ""];
+        else label.Text = texts?[0] ?? "";
+    }
+
+    /// <summary>What a link button says when it cannot open its page.</summary>
+    public static readonly string[] NoAddressText = ["This link has no web address set.", "Tautan ini belum punya alamat web."];
+    public static readonly string[] NoBrowserText = ["No web browser could be opened on this computer.", "Tidak ada peramban web yang bisa dibuka di komputer ini."];
+
+    /// <summary>Opens a web address, or says on <paramref name="status"/> why it could not.</summary>
+    public static bool OpenLink(string? url, Label? status)
+    {
+        if (!SystemHttpClient.IsWebAddress(url, out _))
+        {
+            Log.Warning("Not a web address: " + url);
+            SetTexts(status, NoAddressText);
+            return false;
+        }
+        bool opened = Application.OpenUrl(url!);
+        SetTexts(status, opened ? null : NoBrowserText);
+        return opened;
+    }
+
+    /// <summary>Hovering brightens a button clearly; a press darkens it.</summary>
+    public static readonly ColorBlock ButtonColors = ColorBlock.Default with { Highlighted = new Color(1.22f, 1.22f, 1.22f) };
+
     /// <summary>A rounded button with a centred caption and the standard press effect (on real time, so it also works while paused).</summary>
     public static Button Button(RectTransform r, string caption, Color fill, Color text, float fontSize = 30f, string? captionIndonesian = null)
     {
         var img = Panel(r, fill, 18f);
         var b = r.AddComponent<Button>();
         b.TargetGraphic = img;
+        b.Colors = ButtonColors;
         var press = r.AddComponent<AnimationClickDownAndUp>();
         press.ShrinkAndGrow();
         press.AnimOnPointerDown.ValueTo = new Vector3(0.92f);

@@ -6,7 +6,8 @@ namespace Gerobak.Game.Interface;
 /// <summary>The interface's warm colours: roasted-brown panels, cream type, chilli-orange accents.</summary>
 public static class UiPalette
 {
-    public static readonly Color Panel = WorldKit.Hex("#3A2418F0");
+    // Opaque: text behind a panel must never show through it.
+    public static readonly Color Panel = WorldKit.Hex("#3A2418");
     public static readonly Color PanelLight = WorldKit.Hex("#5A3824");
     public static readonly Color Border = WorldKit.Hex("#F2A03D");
     public static readonly Color Cream = WorldKit.Hex("#FFF1D6");

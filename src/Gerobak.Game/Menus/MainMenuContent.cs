@@ -13,7 +13,7 @@ namespace Gerobak.Game.Menus;
 /// the notices and (with --dev) the developers' data panel.</summary>
 public static class MainMenuContent
 {
-    public static readonly Vector2 ColumnSize = new(700, 940);
+    public static readonly Vector2 ColumnSize = new(700, 880);
     static readonly Vector2 ButtonSize = new(580, 96);
 
     /// <summary>Builds the menu's interface into the scene being built; the town and the camera come first.</summary>
@@ -30,16 +30,17 @@ public static class MainMenuContent
         var t = root.Transform;
 
         // ---- the menu column ---------------------------------------------------------------------
-        var column = UiKit.Rect("Menu Column", t, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(72, 0), ColumnSize);
+        // A little below the middle: the menu's messages slide in at the top centre and must not cover it.
+        var column = UiKit.Rect("Menu Column", t, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(72, -48), ColumnSize);
         var columnBg = column.AddComponent<Image>();
         columnBg.Color = Color.White;
         columnBg.Sprite = UiKit.BakedPanel((int)ColumnSize.X, (int)ColumnSize.Y, 36, UiPalette.Panel, UiPalette.Border, 3);
-        var title = UiKit.Rect("Title", column.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -52), new Vector2(620, 130));
+        var title = UiKit.Rect("Title", column.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(620, 130));
         UiKit.Text(title, "GEROBAK", 124, UiPalette.Accent, TextAnchor.MiddleCenter, bold: true);
-        var subtitle = UiKit.Rect("Subtitle", column.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -182), new Vector2(620, 56));
+        var subtitle = UiKit.Rect("Subtitle", column.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -166), new Vector2(620, 56));
         UiKit.Text2(subtitle, "Street-food vendor", "Pedagang kaki lima", 38, UiPalette.CreamDim, TextAnchor.MiddleCenter);
 
-        float y = -282;
+        float y = -256;
         Button ColumnButton(string name, string english, string indonesian, bool primary, Action onClick)
         {
             var r = UiKit.Rect(name, column.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, y), ButtonSize);
@@ -116,13 +117,13 @@ public static class MainMenuContent
 
     static void BuildConfirmation(Transform parent, MainMenuScript menu)
     {
-        var size = new Vector2(1040, 600);
+        var size = new Vector2(1040, 640);
         var (root, window, anims) = MenuKit.Modal("Erase Confirmation", parent, size);
         MenuKit.Title(window, "Erase saved game?", "Hapus data permainan?", size.X);
-        var text = UiKit.Rect("Text", window.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(48, -120), new Vector2(944, 130));
-        MenuKit.Paragraph(text, $"Everything you have built is erased from this device. Type {menu.resetDataKeyword} to confirm.",
-            $"Semua yang sudah kamu bangun akan dihapus dari perangkat ini. Ketik {menu.resetDataKeyword} untuk memastikan.", 32);
-        var input = UiKit.Rect("Keyword", window.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -270), new Vector2(600, 88));
+        var text = UiKit.Rect("Text", window.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(48, -120), new Vector2(944, 176));
+        MenuKit.Paragraph(text, $"Everything you have built is erased from this device, and the settings (volumes, graphics, sensitivity, language) go back to their defaults. Type {menu.resetDataKeyword} to confirm.",
+            $"Semua yang sudah kamu bangun akan dihapus dari perangkat ini, dan pengaturan (volume, grafis, sensitivitas, bahasa) kembali ke bawaan. Ketik {menu.resetDataKeyword} untuk memastikan.", 30);
+        var input = UiKit.Rect("Keyword", window.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -318), new Vector2(600, 88));
         menu.resetDataInput = MenuKit.Input(input, "Type the keyword", "Ketik kata kunci");
         var cancel = UiKit.Rect("Cancel", window.Transform, new Vector2(0, 0), new Vector2(0, 0), new Vector2(48, 44), new Vector2(300, 88));
         MenuKit.Button(cancel, "Cancel", "Batal").OnClick.AddListener(menu.CloseMenu);

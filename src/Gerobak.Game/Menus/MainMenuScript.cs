@@ -14,6 +14,9 @@ namespace Gerobak.Game.Menus;
 public sealed class MainMenuScript : SceneInstance<MainMenuScript>
 {
     public const string SaveNoticeKey = "saveNoticeShown";
+    /// <summary>The menu's messages show at the top: the menu column fills the left side, where the left view
+    /// would cover its buttons and the erase dialog's title.</summary>
+    public const string MessageView = PopupTextManager.TOP_POP_UP;
 
     public SettingsScript? settings;
     public AnimationOpenClose[] _confirmationPanel = [];
@@ -98,11 +101,12 @@ public sealed class MainMenuScript : SceneInstance<MainMenuScript>
         if (typed == resetDataKeyword)
         {
             Save.ResetAllData(false, true);
+            Save.LanguageUsed = Save.LanguageUsed; // the reset is silent; the screens must follow the record's language
             CloseMenu();
             settings?.CloseMenu();
-            PopupTextManager.Instance.AddTextToQueue(new PopupTextData(dataResetPopUpText), PopupTextManager.LEFT_POP_UP);
+            PopupTextManager.Instance.AddTextToQueue(new PopupTextData(dataResetPopUpText), MessageView);
         }
-        else PopupTextManager.Instance.AddTextToQueue(new PopupTextData(wrongKeywordPopUpText), PopupTextManager.LEFT_POP_UP);
+        else PopupTextManager.Instance.AddTextToQueue(new PopupTextData(wrongKeywordPopUpText), MessageView);
     }
 
     /// <summary>Saves what the menu holds, then quits.</summary>

@@ -30,6 +30,7 @@ public static class MenuKit
     static (RectTransform Root, RectTransform Window, AnimationOpenClose[] Anims) ModalParts(string name, Transform parent, Vector2 size, bool dim)
     {
         var root = UiKit.Stretch(name, parent);
+        root.AddComponent<ModalPanel>();
         UiKit.Panel(root, dim ? UiPalette.Dim : Color.Clear, 0).RaycastTarget = true;
         root.AddComponent<CanvasGroup>();
         var fade = root.AddComponent<AnimationOpenClose>();

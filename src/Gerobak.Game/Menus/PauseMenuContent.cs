@@ -80,6 +80,7 @@ public static class PauseMenuContent
         var text = UiKit.Rect("Value", r.Transform, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(74, 0), new Vector2(Width - 92, 60));
         var label = UiKit.Text(text, initial, 32, UiPalette.Cream, TextAnchor.MiddleRight, bold: true);
         label.Wrap = false;
+        text.AddComponent<ShrinkTextToFit>();
         return label;
     }
 }

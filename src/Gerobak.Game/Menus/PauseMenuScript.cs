@@ -24,6 +24,9 @@ public sealed class PauseMenuScript : Component, IPauseMenu
 
     SceneObject IPauseMenu.Object => Object;
 
+    /// <summary>The return to the main menu has been asked for; from then on the menu stays as it is until the scene goes.</summary>
+    public bool IsLeaving => _leaving;
+
     protected override void OnStart()
     {
         if (versionText != null) versionText.Text = "v" + Application.Version;
@@ -56,7 +59,7 @@ public sealed class PauseMenuScript : Component, IPauseMenu
 
     public void Resume()
     {
-        if (!GameManager.HasInstance) return;
+        if (_leaving || !GameManager.HasInstance) return;
         var gm = GameManager.Instance;
         gm.IsPaused = false;
         gm.pauseMenu?.CloseMenu();

@@ -53,6 +53,8 @@ public static class SettingsContent
         s.languageID = id;
         y -= RowStep;
 
+        var status = UiKit.Rect("Link Status", window.Transform, new Vector2(0, 0), new Vector2(0, 0), new Vector2(48, 132), new Vector2(1064, 56));
+        s.linkStatus = UiKit.Text2(status, "", "", 28, UiPalette.Accent, TextAnchor.MiddleLeft).Label;
         var video = UiKit.Rect("Video Channel", window.Transform, new Vector2(0, 0), new Vector2(0, 0), new Vector2(48, 40), new Vector2(440, 80));
         MenuKit.Button(video, "Our video channel", "Kanal video kami", fontSize: 30).OnClick.AddListener(s.YoutubeButton);
         var close = UiKit.Rect("Close", window.Transform, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-48, 40), new Vector2(300, 80));

@@ -32,6 +32,8 @@ public sealed class SettingsScript : Component
     public AnimationOpenClose[] anims = [];
     /// <summary>Shows the selected tier's name under its slider.</summary>
     public UITextLanguage? graphicQualityName;
+    /// <summary>Says why the video channel could not be opened.</summary>
+    public Label? linkStatus;
 
     Camera? cameraData;
 
@@ -48,6 +50,7 @@ public sealed class SettingsScript : Component
 
     public void OpenMenu()
     {
+        UiKit.SetTexts(linkStatus, null);
         SetSettingsDisplay();
         foreach (var a in anims) a?.AnimationOpen();
     }
@@ -146,15 +149,7 @@ public sealed class SettingsScript : Component
         languageEN?.SetActive(language == Language.English);
     }
 
-    public void YoutubeButton()
-    {
-        if (!SystemHttpClient.IsWebAddress(youtubeURL, out _))
-        {
-            Log.Warning("The video channel address is not a web address: " + youtubeURL);
-            return;
-        }
-        Application.OpenUrl(youtubeURL);
-    }
+    public void YoutubeButton() => UiKit.OpenLink(youtubeURL, linkStatus);
 
     /// <summary>Closes the panel (hiding it when its own animation ends) and saves the settings with the record.</summary>
     public void CloseMenu()

@@ -372,7 +372,9 @@ public partial class OfflineDataManager : Singleton<OfflineDataManager>
     public void SaveAllData(bool getAllData, bool saveToCloud, bool showAutoSaveIcon)
     {
         bool sceneReady = GameSceneReady;
-        if (getAllData && sceneReady && HasSaveStep(SaveStep.SaveQuestData))
+        // The world-state steps run once the scene is ready; each one is there only while its manager is, so
+        // the quest step alone waits for a quest registry and the clock and achievements are kept without one.
+        if (getAllData && sceneReady)
             RunSaveSteps(SaveStep.SaveQuestData, SaveStep.Achievements);
         if (sceneReady)
         {

@@ -5,7 +5,7 @@ namespace Gerobak.Game.Saving;
 /// which is the "only when present" rule of each part.</summary>
 public enum SaveStep
 {
-    // Gathered only when the caller asks for the whole scene (and the quest registry is there).
+    // Gathered when the caller asks for the whole scene; later world-state steps belong here too.
     SaveQuestData,
     SavePickableItems,
     SavePickableItemsInHand,

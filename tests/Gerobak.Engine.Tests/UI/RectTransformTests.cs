@@ -37,11 +37,14 @@ public class RectTransformTests
     [InlineData(1000, 1000, 2000, 500, 0f, 2f)]      // match width
     [InlineData(1000, 1000, 2000, 500, 1f, 0.5f)]    // match height
     [InlineData(1000, 1000, 2000, 500, 0.5f, 1f)]    // logarithmic blend
+    [InlineData(1920, 1080, 1280, 400, -1f, 400f / 1080f)] // shrink: a short wide window fits the height
+    [InlineData(1920, 1080, 400, 1280, -1f, 400f / 1920f)] // shrink: a tall narrow one fits the width
     public void Reference_resolution_scales_to_the_window(int refW, int refH, int w, int h, float match, float expected)
     {
         var f = new UIFixture(w, h, pixelCanvas: false);
         f.Canvas.ReferenceResolution = new(refW, refH);
-        f.Canvas.MatchWidthOrHeight = match;
+        if (match < 0) f.Canvas.ScreenMatch = CanvasScreenMatch.Shrink;
+        else f.Canvas.MatchWidthOrHeight = match;
         var box = f.Box<Image>("b", 100, 50, 200, 100);
         f.Frame();
         Assert.Equal(expected, f.Canvas.Scale, 4);

@@ -227,7 +227,6 @@ public class AchievementTests
 
         Assert.True(m.HasSaveStep(SaveStep.Achievements));
         m.GameSceneReady = true;
-        m.SetSaveStep(SaveStep.SaveQuestData, () => { }); // the quest registry is there
         m.SaveAllData(true, false, false);
 
         Assert.Equal([("usirLalat", 0, 12UL), ("reachLp", 0, 5_000_000_000UL)],

@@ -164,6 +164,7 @@ public class DayNightTests
         public bool HasEnteredToggleInteraction => false;
         public bool IsTabletOpen => false;
         public bool IsInInteractCamera => false;
+        public bool HasFirstPersonControl => true;
         public void DisableCursor(bool disable) { }
     }
 

@@ -123,15 +123,53 @@ public class LoginSceneTests
     }
 
     [Fact]
-    public void The_time_out_shows_the_no_connection_panel_and_retry_hides_it()
+    public void Nothing_asked_no_time_out_and_a_forgotten_password_request_shows_the_loader_until_its_answer()
     {
-        using var f = new MenuFixture();
-        f.Boot(GameScenes.Login);
-        Assert.False(f.Exists("Login/No Connection"));
+        using var server = new LocalHttpServer { Handler = (_, c) => LocalHttpServer.Respond(c, 204) };
+        using var f = LoginScene(server.Url(), 5f);
         f.Seconds(LoginContent.ForceTimeOut + 0.1f);
+        Assert.False(f.Exists("Login/No Connection")); // nothing was asked, so nothing timed out
+
+        var ui = LoginUIManager.Instance;
+        f.Click($"{Account}/Send");
+        Assert.Equal(LoginUIManager.TypeMailText[0], ui.forgetPasswordResultText!.Text);
+        Assert.False(UIUtilityManager.Instance.IsLoaderShown);
+
+        ui.emailForgetField!.Text = "budi@contoh.id";
+        f.Click($"{Account}/Send");
+        Assert.True(UIUtilityManager.Instance.IsLoaderShown);
+        Assert.True(StepUntil(f, () => !ui.IsRequestRunning));
+        Assert.False(UIUtilityManager.Instance.IsLoaderShown);
+        Assert.Equal(LoginUIManager.NoPasswordText[0], ui.forgetPasswordResultText.Text);
+        Assert.Equal(1, server.Requests);
+        f.Seconds(LoginContent.ForceTimeOut + 0.1f);
+        Assert.False(f.Exists("Login/No Connection")); // the answer stopped the time-out
+    }
+
+    [Fact]
+    public void A_request_without_an_answer_times_out_and_try_again_sends_it_again()
+    {
+        var gate = new TaskCompletionSource();
+        using var server = new LocalHttpServer { Handler = async (_, c) => { await gate.Task; await LocalHttpServer.Respond(c, 204); } };
+        using var f = LoginScene(server.Url(), 5f);
+        var ui = LoginUIManager.Instance;
+        ui.emailForgetField!.Text = "budi@contoh.id";
+        f.Click($"{Account}/Send");
+        Assert.True(StepUntil(f, () => server.Requests == 1));
+        f.Seconds(LoginContent.ForceTimeOut - 1f);
+        Assert.True(UIUtilityManager.Instance.IsLoaderShown);
+        Assert.False(f.Exists("Login/No Connection"));
+        f.Seconds(1.2f);
         Assert.True(f.Exists("Login/No Connection"));
-        Assert.False(f.Exists("Login/Time Out"));
+        Assert.False(UIUtilityManager.Instance.IsLoaderShown);
+
         f.Click("Login/No Connection/Window/Retry");
+        Assert.False(f.Exists("Login/No Connection"));
+        Assert.True(UIUtilityManager.Instance.IsLoaderShown);
+        Assert.True(StepUntil(f, () => server.Requests == 2));
+        gate.SetResult();
+        Assert.True(StepUntil(f, () => !ui.IsRequestRunning));
+        Assert.Equal(LoginUIManager.NoPasswordText[0], ui.forgetPasswordResultText!.Text);
         Assert.False(f.Exists("Login/No Connection"));
     }
 
@@ -173,7 +211,7 @@ public class LoginSceneTests
         Assert.Single(opened); // only web addresses are opened
     }
 
-    sealed class Opener(List<string> opened) : IUrlOpener { public void Open(string url) => opened.Add(url); }
+    sealed class Opener(List<string> opened) : IUrlOpener { public bool Open(string url) { opened.Add(url); return true; } }
 
     [Fact]
     public void The_forgotten_password_fields_clear_and_the_account_buttons_do_nothing()
@@ -186,7 +224,7 @@ public class LoginSceneTests
         f.Click($"{Account}/Clear");
         Assert.Equal("", ui.emailForgetField.Text);
         Assert.Equal("", ui.forgetPasswordResultText.Text);
-        ui.Login(); ui.SignUp(); ui.ForgetPassword(); ui.ResolveUsingCloud(); ui.ResolveUsingLocal();
+        ui.Login(); ui.SignUp(); ui.ResolveUsingCloud(); ui.ResolveUsingLocal();
         Assert.Equal(GameScenes.Login, f.ActiveScene);
     }
 }

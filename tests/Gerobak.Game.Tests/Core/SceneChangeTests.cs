@@ -52,6 +52,16 @@ public class SceneChangeTests
     }
 
     [Fact]
+    public void A_background_change_runs_to_its_end_when_its_object_is_hidden_after_asking()
+    {
+        var host = NewHost(out var changer, async: true);
+        changer.ChangeScene("");
+        Assert.True(changer.IsChanging);
+        changer.Object.SetActive(false);
+        Assert.True(host.StepUntil(() => host.Runtime.Scenes.ActiveScene!.Name == "Play", 20));
+    }
+
+    [Fact]
     public void Part_loader_follows_player_colliders_in_its_trigger()
     {
         var host = NewHost(out _, false);

@@ -182,7 +182,7 @@ public class SmallComponentTests
     sealed class RecordingOpener : IUrlOpener
     {
         public readonly List<string> Opened = new();
-        public void Open(string url) => Opened.Add(url);
+        public bool Open(string url) { Opened.Add(url); return true; }
     }
 
     [Theory]

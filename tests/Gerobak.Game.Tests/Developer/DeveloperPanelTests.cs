@@ -116,9 +116,13 @@ public class DeveloperPanelTests
         Assert.Equal("100250", panel.moneyText.Text);
         Assert.Contains("\"money\":250", f.StoredSave()); // adding does not save
 
-        panel.moneyText.Text = "12,5";
-        f.Click($"{Data}/Save Money");
-        Assert.Equal(100250f, f.Save.money);
+        foreach (var (typed, says) in new[] { ("12,5", PlayerDataManager.NotANumber), ("lots", PlayerDataManager.NotANumber), ("99999999999", PlayerDataManager.OutOfRange) })
+        {
+            panel.moneyText.Text = typed;
+            f.Click($"{Data}/Save Money");
+            Assert.Equal(100250f, f.Save.money);
+            Assert.Equal(says, panel.moneyStatus!.Text);
+        }
         panel.moneyText.Text = "9000";
         f.Click($"{Data}/Save Money");
         Assert.Equal(9000f, f.Save.money);

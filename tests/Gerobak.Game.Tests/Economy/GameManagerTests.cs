@@ -1,5 +1,6 @@
 using Gerobak.Engine;
 using Gerobak.Game.Economy;
+using Gerobak.Game.Interface;
 using Gerobak.Game.Links;
 using Gerobak.Game.Tests.Clock;
 
@@ -228,36 +229,62 @@ public class GameManagerTests
         public bool HasEnteredToggleInteraction { get; set; }
         public bool IsTabletOpen { get; set; }
         public bool IsInInteractCamera { get; set; }
+        public bool HasFirstPersonControl { get; set; } = true;
         public readonly List<bool> Cursor = new();
         public void DisableCursor(bool disable) => Cursor.Add(disable);
     }
 
     [Fact]
-    public void Pause_stops_scaled_time_announces_and_frees_the_cursor_unless_the_tablet_holds_it()
+    public void Pause_stops_scaled_time_and_announces()
     {
         using var f = new GameSceneFixture();
         var seen = new List<bool>();
         f.Gm.onPaused.AddListener(seen.Add);
-
         f.Gm.IsPaused = true;
         Assert.Equal(0f, f.Runtime.Clock.TimeScale);
-        Assert.True(f.Runtime.Input.CursorVisible);
-        Assert.False(f.Runtime.Input.CursorLocked);
         f.Gm.IsPaused = false;
         Assert.Equal(1f, f.Runtime.Clock.TimeScale);
-        Assert.True(f.Runtime.Input.CursorLocked);
+        Assert.Equal(new[] { true, false }, seen);
+    }
 
-        var player = new Player();
-        f.Gm.playerScript = player;
+    [Theory]
+    [InlineData(false, false, false, false)] // no player: nothing to look around with
+    [InlineData(true, false, false, true)]
+    [InlineData(true, true, false, false)]   // paused
+    [InlineData(true, false, true, false)]   // a panel, popup or dialog is open
+    public void The_pointer_is_captured_only_while_the_player_has_control_and_no_panel_is_open(bool player, bool paused, bool panel, bool captured)
+    {
+        using var f = new GameSceneFixture();
+        var p = new Player();
+        if (player) f.Gm.playerScript = p;
+        if (panel) new SceneObject("Popup").AddComponent<ModalPanel>();
+        f.Gm.IsPaused = paused;
+        f.Host.Step();
+        Assert.Equal(captured, f.Gm.PointerCaptured);
+        Assert.Equal(captured, f.Runtime.Input.CursorLocked);
+        Assert.Equal(!captured, f.Runtime.Input.CursorVisible);
+        if (player) Assert.Equal(!captured, p.Cursor[^1]);
+    }
+
+    [Fact]
+    public void The_player_is_told_each_time_the_pointer_rule_changes_its_answer()
+    {
+        using var f = new GameSceneFixture();
+        var p = new Player();
+        f.Gm.playerScript = p;
+        f.Host.Step(2);
+        p.HasFirstPersonControl = false; // the tablet opens
+        f.Host.Step(2);
+        p.HasFirstPersonControl = true;
+        f.Host.Step(2);
+        var popup = new SceneObject("Popup");
+        popup.AddComponent<ModalPanel>();
+        f.Host.Step(2);
+        popup.SetActive(false);
+        f.Host.Step(2);
         f.Gm.IsPaused = true;
-        player.IsTabletOpen = true;
         f.Gm.IsPaused = false;
-        Assert.Equal(new[] { true }, player.Cursor);
-        player.IsTabletOpen = false;
-        f.Gm.IsPaused = true;
-        f.Gm.IsPaused = false;
-        Assert.Equal(new[] { true, true, false }, player.Cursor);
-        Assert.Equal(new[] { true, false, true, false, true, false }, seen);
+        Assert.Equal(new[] { false, true, false, true, false, true, false }, p.Cursor);
     }
 
     [Fact]

@@ -15,12 +15,12 @@ public sealed class MenuFixture : IDisposable
 
     readonly bool _ownsFolder;
 
-    public MenuFixture(bool dev = false, string? dataPath = null, ICloudStore? cloud = null)
+    public MenuFixture(bool dev = false, string? dataPath = null, ICloudStore? cloud = null, int width = 1280, int height = 720)
     {
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "gerobak-menu-test-" + Guid.NewGuid().ToString("N"));
         _ownsFolder = dataPath == null;
         Directory.CreateDirectory(DataPath);
-        Host = new HeadlessHost(new RuntimeOptions { DataPath = DataPath, ThrowOnComponentException = true, DevMode = dev, ScreenWidth = 1280, ScreenHeight = 720 });
+        Host = new HeadlessHost(new RuntimeOptions { DataPath = DataPath, ThrowOnComponentException = true, DevMode = dev, ScreenWidth = width, ScreenHeight = height });
         Runtime.Services.Set<IWallClock>(new FixedWallClock(Today));
         if (cloud != null) Runtime.Services.Set(cloud);
         GameBoot.Configure(Runtime);
@@ -74,6 +74,13 @@ public sealed class MenuFixture : IDisposable
     public void Type(InputField field, string text) => field.Text = text;
 
     public void PressKey(Key key) => Host.PressKey(key);
+
+    /// <summary>Escape, then half a second for the pause menu to open or close.</summary>
+    public void PressEscape()
+    {
+        PressKey(Key.Escape);
+        Seconds(0.5f);
+    }
 
     /// <summary>From the menu into the game scene, until its restore has finished.</summary>
     public GameManager Play()

@@ -2,6 +2,7 @@ using Gerobak.Engine;
 using Gerobak.Engine.UI;
 using Gerobak.Game.Core;
 using Gerobak.Game.Interface;
+using Gerobak.Game.Menus;
 using Gerobak.Game.Saving;
 
 namespace Gerobak.Game.Tests.Menus;
@@ -75,9 +76,9 @@ public class MenuFlowTests
         f.Seconds(0.5f);
         Assert.False(f.Exists("Pause Menu Canvas/Pause Menu"));
 
-        // The on-screen button is for touch: the mouse is locked to the view while playing.
-        Assert.True(Input.CursorLocked);
-        f.Find("Pause Menu Canvas/Pause Button").GetComponent<Button>()!.Press();
+        // No player looks around yet, so the pointer stays free and the on-screen button takes clicks.
+        Assert.False(Input.CursorLocked);
+        f.Click("Pause Menu Canvas/Pause Button");
         Assert.True(gm.IsPaused);
         Assert.False(Input.CursorLocked);
         f.Seconds(0.5f);
@@ -128,7 +129,7 @@ public class MenuFlowTests
         Assert.Equal(erased ? 0f : 777f, f.Save.money);
         Assert.Contains(erased ? "\"money\":0" : "\"money\":777", f.StoredSave());
         Assert.Equal(!erased, f.Exists("Main Menu/Erase Confirmation"));
-        var view = PopupTextManager.Instance.Views[PopupTextManager.LEFT_POP_UP];
+        var view = PopupTextManager.Instance.Views[MainMenuScript.MessageView];
         Assert.Equal(erased ? "Your saved game was erased." : "Wrong keyword. Nothing was erased.", view.popupText!.Label.Text);
     }
 }

@@ -164,6 +164,6 @@ public class SettingsTests
 
     sealed class RecordingOpener(List<string> opened) : IUrlOpener
     {
-        public void Open(string url) => opened.Add(url);
+        public bool Open(string url) { opened.Add(url); return true; }
     }
 }

@@ -27,7 +27,7 @@ public class SaveStepTests
     [InlineData(true, true, true, "gather,copy")]
     [InlineData(false, true, true, "copy")]
     [InlineData(true, false, true, "")]
-    [InlineData(true, true, false, "copy")] // no quest registry: the scene walk is skipped
+    [InlineData(true, true, false, "gather,copy")] // no quest registry: only the quest step is missing
     public void Which_steps_a_save_runs(bool getAllData, bool sceneReady, bool questRegistry, string expected)
     {
         using var f = new SaveFixture();
@@ -38,7 +38,7 @@ public class SaveStepTests
         m.SaveAllData(getAllData, false, false);
 
         var want = new List<SaveStep>();
-        if (expected.Contains("gather")) want.AddRange(Gather);
+        if (expected.Contains("gather")) want.AddRange(Gather.Where(s => questRegistry || s != SaveStep.SaveQuestData));
         if (expected.Contains("copy")) want.AddRange(Copy);
         Assert.Equal(want, ran);
         Assert.Contains("\"timeStamp\":\"26-12-2026\"", f.StoredLocalSave()); // written in every case
