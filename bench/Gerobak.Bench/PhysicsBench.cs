@@ -2,8 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Gerobak.Engine;
 
-namespace Gerobak.Bench;
-
 /// <summary>The contact pass with 200 static trigger volumes and 50 bodies moving through them.</summary>
 static class PhysicsBench
 {

@@ -6,8 +6,6 @@ using Gerobak.Game.Economy;
 using Gerobak.Game.Player;
 using Gerobak.Game.Property;
 
-namespace Gerobak.Bench;
-
 /// <summary>The game scene with the player walking: out of the house, then laps through the town with the mouse
 /// turning, sprint on and off and a jump now and then. Times the frame, the fixed-step physics pass, and counts
 /// what a frame allocates.</summary>

@@ -10,7 +10,7 @@ namespace Gerobak.Engine;
 ///  3. start steps of components enabled since the last frame;
 ///  4. fixed steps while the accumulator holds a fixed delta (none while the time scale is 0):
 ///     component fixed steps, the FixedStep systems (physics), routines waiting for a fixed step;
-///  5. update steps, then the Animation systems (animators);
+///  5. the BeforeUpdate systems (input state), update steps, then the Animation systems (animators);
 ///  6. routines (next frame, N frames, seconds, conditions, nested routines);
 ///  7. late update steps;
 ///  8. delayed calls, then the Presentation systems (tweens);

@@ -21,6 +21,8 @@ public abstract class Collider : Component
     internal Jitter2.Collision.Shapes.RigidBodyShape? JShape;
     internal CharacterController? Controller; // nearest character body on this object or above
     internal bool InGrid, GridBig, DirtyQueued;
+    internal bool Loose;                      // scenery that keeps moving: kept out of the grid
+    internal int MoveFrame = -1, MoveFrames;
     internal int GridX0, GridZ0, GridX1, GridZ1, GridStamp;
     /// <summary>Moves with a rigid body or a character body: only such colliders start contacts.</summary>
     internal bool Moves => Body != null || Controller != null;
@@ -92,6 +94,7 @@ public abstract class Collider : Component
         var c = (Collider)base.CloneFor(target);
         c.ShapeStamp = -1; c._builtVersion = -1; c.PhysicsId = 0; c.InWorld = false; c.World = null; c.Body = null; c.JShape = null;
         c.Controller = null; c.InGrid = false; c.GridBig = false; c.DirtyQueued = false;
+        c.Loose = false; c.MoveFrame = -1; c.MoveFrames = 0;
         return c;
     }
 

@@ -39,6 +39,7 @@ public sealed class PhysicsWorld
     readonly List<Collider> _movers = new();        // colliders that move with a body
     readonly StaticGrid _grid = new();               // the rest
     readonly List<Collider> _dirtyStatics = new();
+    readonly List<Collider> _loose = new();         // body-less colliders that move often (walking agents)
     readonly List<Collider> _passCand = new(), _queryCand = new();
     int _nextId, _stamp;
     World? _jw;
@@ -89,6 +90,7 @@ public sealed class PhysicsWorld
         if (c.InWorld) return;
         c.InWorld = true; c.World = this;
         c.PhysicsId = ++_nextId;
+        c.MoveFrame = -1; c.MoveFrames = 0;
         c.Body = FindBody(c, null);
         c.Controller = FindController(c, null);
         _colliders.Add(c);
@@ -112,20 +114,38 @@ public sealed class PhysicsWorld
         if (c.Moves)
         {
             if (c.InGrid) { _grid.Remove(c); c.Object.GridWatch--; }
+            if (c.Loose) { _loose.Remove(c); c.Loose = false; }
             if (!_movers.Contains(c)) _movers.Add(c);
         }
         else
         {
             _movers.Remove(c);
-            if (!c.InGrid) { _grid.Add(c); c.Object.GridWatch++; }
+            if (!c.InGrid && !c.Loose) { _grid.Add(c); c.Object.GridWatch++; }
         }
     }
 
     internal void StaticMoved(SceneObject obj)
     {
         var comps = obj.Components;
+        int frame = _rt.Clock.FrameCount;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Collider c && c.InGrid && !c.DirtyQueued) { c.DirtyQueued = true; _dirtyStatics.Add(c); }
+        {
+            if (comps[i] is not Collider c || !c.InGrid) continue;
+            if (c.MoveFrame != frame)
+            {
+                c.MoveFrame = frame;
+                // Moved in a third frame: it walks (an agent, a sliding door), so re-bucketing it would never stop.
+                if (++c.MoveFrames >= 3)
+                {
+                    _grid.Remove(c);
+                    c.Object.GridWatch--;
+                    c.Loose = true;
+                    _loose.Add(c);
+                    continue;
+                }
+            }
+            if (!c.DirtyQueued) { c.DirtyQueued = true; _dirtyStatics.Add(c); }
+        }
     }
 
     void FlushDirty()
@@ -145,6 +165,7 @@ public sealed class PhysicsWorld
         c.InWorld = false;
         _colliders.Remove(c); // ordered: queries report in registration order
         if (c.InGrid) { _grid.Remove(c); c.Object.GridWatch--; }
+        else if (c.Loose) { _loose.Remove(c); c.Loose = false; }
         else _movers.Remove(c);
         if (c.DirtyQueued) { c.DirtyQueued = false; _dirtyStatics.Remove(c); }
         if (c.Body != null) c.Body.ShapesDirty = true;
@@ -335,6 +356,7 @@ public sealed class PhysicsWorld
         into.Clear();
         if (!_grid.Query(min, max, into)) return _colliders;
         for (int i = 0; i < _movers.Count; i++) into.Add(_movers[i]);
+        for (int i = 0; i < _loose.Count; i++) into.Add(_loose[i]);
         return into;
     }
 
@@ -672,6 +694,7 @@ public sealed class PhysicsWorld
             _passCand.Clear();
             if (_grid.Query(a.Shape.Min - margin, a.Shape.Max + margin, _passCand))
             {
+                for (int j = 0; j < _loose.Count; j++) _passCand.Add(_loose[j]);
                 for (int j = 0; j < _passCand.Count; j++)
                 {
                     var b = _passCand[j];

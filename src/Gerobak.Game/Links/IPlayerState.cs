@@ -9,12 +9,9 @@ public interface IPlayerState
     bool HasEnteredToggleInteraction { get; }
     bool IsTabletOpen { get; }
     bool IsInInteractCamera { get; }
-    /// <summary>The first-person view is on and nothing of the player's own (tablet, interaction camera, an entered
-    /// interaction) has taken the mouse: the pointer may be captured for looking.</summary>
-    bool HasControl => !HasEnteredToggleInteraction && !IsTabletOpen && !IsInInteractCamera;
     /// <summary>The first-person view is the player's to steer: false while a toggle interaction is entered, the
     /// tablet is open, the interaction camera is on, a cutscene runs or the first-person view is switched off.</summary>
-    bool HasFirstPersonControl => HasControl;
+    bool HasFirstPersonControl { get; }
     /// <summary>True shows and frees the cursor and stops mouse look; false hides and locks it. The game manager
     /// calls it whenever its pointer rule changes its answer (<c>GameManager.PointerCaptured</c>).</summary>
     void DisableCursor(bool disable);

@@ -86,8 +86,8 @@ public sealed class SettingsScript : Component
 
     public void SetSens(float v)
     {
-        // The first-person motor reads the saved look speed.
         Save.camSensitivity = v;
+        if (GameManager.HasInstance) GameManager.Instance.playerFirstPersonController?.SetRotationSpeedBasedOnSave();
     }
 
     public void ChangeSens(bool isAdd)

@@ -147,7 +147,7 @@ public sealed class PlayerScript : Component, IPlayerState
     bool IPlayerState.HasEnteredToggleInteraction => _playerInteractScript?.HasEntered ?? false;
     bool IPlayerState.IsTabletOpen => isTabletOpen;
     bool IPlayerState.IsInInteractCamera => IsInInteractCamera;
-    public bool HasControl => !IsDisableFirstPerson && !isTabletOpen && !IsInInteractCamera && !(_playerInteractScript?.HasEntered ?? false);
+    public bool HasFirstPersonControl => !IsDisableFirstPerson && !isTabletOpen && !IsInInteractCamera && !(_playerInteractScript?.HasEntered ?? false);
 
     // ---- lifecycle --------------------------------------------------------------------------------------------------------
     protected override void OnCreate()
@@ -594,14 +594,17 @@ public sealed class PlayerScript : Component, IPlayerState
         canSwitch = isEnabled;
     }
 
+    /// <summary>True frees the pointer and stops mouse look; false captures it again, unless the game manager's pointer
+    /// rule says it stays free (a panel is open, the game is paused).</summary>
     public void DisableCursor(bool state)
     {
-        Input.CursorLocked = !state;
-        Input.CursorVisible = state;
+        bool locked = !state && (!GameManager.HasInstance || GameManager.Instance.playerScript != this || GameManager.Instance.PointerCaptured);
+        Input.CursorLocked = locked;
+        Input.CursorVisible = !locked;
         if (_playerInput != null)
         {
-            _playerInput.cursorLocked = !state;
-            _playerInput.cursorInputForLook = !state;
+            _playerInput.cursorLocked = locked;
+            _playerInput.cursorInputForLook = locked;
         }
         ResetCameraRotation();
     }

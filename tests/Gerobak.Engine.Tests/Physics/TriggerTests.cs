@@ -194,6 +194,24 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_trigger_that_keeps_moving_without_a_body_still_meets_bodies_and_queries_find_it()
+    {
+        var s = new Scene("character");
+        s.Step();
+        for (int i = 0; i < 6; i++) // it walks 6 m over six frames, away from and back towards the player
+        {
+            s.Zone.Transform.Position = new Vector3(i < 3 ? -2f * (i + 1) : -2f * (6 - i), 0, 0);
+            s.Step();
+        }
+        Assert.Empty(s.Take());
+        Assert.True(Gerobak.Engine.Physics.Raycast(new Vector3(-2, 0, -5), Vector3.UnitZ, out var hit, 10f, ~0, QueryTriggers.Collide));
+        Assert.Same(s.ZoneCollider, hit.Collider);
+        s.Zone.Transform.Position = new Vector3(5, 0, 0);
+        s.Step();
+        Assert.Equal(["mover: enter zone", "zone: enter mover"], s.Take().Order());
+    }
+
+    [Fact]
     public void Layers_the_matrix_keeps_apart_never_meet()
     {
         var s = new Scene("kinematic");

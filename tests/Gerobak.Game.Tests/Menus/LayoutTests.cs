@@ -81,6 +81,7 @@ public class LayoutTests
         foreach (var label in f.Runtime.Scenes.FindAllActive<Label>())
         {
             if (label.Text.Length == 0 || label.Color.A == 0f) continue;
+            if (label.Object.GetComponentInParent<Canvas>() is { RenderMode: CanvasRenderMode.WorldSpace }) continue; // signs in the town
             var (min, max) = OnScreen(label.RectTransform);
             Assert.True(min.X >= -Slack && min.Y >= -Slack && max.X <= window.X + Slack && max.Y <= window.Y + Slack,
                 $"{screen} {width}x{height}: text \"{label.Text}\" at {min}..{max} leaves the window");

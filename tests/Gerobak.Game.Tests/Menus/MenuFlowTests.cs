@@ -76,7 +76,10 @@ public class MenuFlowTests
         f.Seconds(0.5f);
         Assert.False(f.Exists("Pause Menu Canvas/Pause Menu"));
 
-        // No player looks around yet, so the pointer stays free and the on-screen button takes clicks.
+        // The player looks around again; with its first-person view off the pointer is free and the on-screen button takes clicks.
+        Assert.True(Input.CursorLocked);
+        ((Gerobak.Game.Player.PlayerScript)gm.playerScript!).DisableFirstPersonMasukInteraction(true, false);
+        f.Host.Step();
         Assert.False(Input.CursorLocked);
         f.Click("Pause Menu Canvas/Pause Button");
         Assert.True(gm.IsPaused);

@@ -66,7 +66,7 @@ public class SceneFlowTests
     }
 
     [Fact]
-    public void After_resuming_without_a_player_the_pause_button_and_the_cheats_take_clicks()
+    public void After_resuming_with_the_first_person_view_off_the_pause_button_and_the_cheats_take_clicks()
     {
         using var f = new MenuFixture(dev: true);
         f.Boot();
@@ -75,6 +75,9 @@ public class SceneFlowTests
         f.Click("Pause Menu Canvas/Pause Menu/Window/Resume");
         f.Seconds(0.5f);
         Assert.False(gm.IsPaused);
+        Assert.True(Input.CursorLocked); // the player looks around again
+        ((Gerobak.Game.Player.PlayerScript)gm.playerScript!).DisableFirstPersonMasukInteraction(true, false);
+        f.Host.Step();
         Assert.False(Input.CursorLocked);
 
         f.Click("Pause Menu Canvas/Cheats");

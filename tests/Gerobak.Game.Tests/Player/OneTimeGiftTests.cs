@@ -82,15 +82,6 @@ public class EasterEggTests
         public BuildItem? ItemToPlace => Item;
     }
 
-    sealed class Hands : Links.IPlayerHands
-    {
-        public readonly List<string> Released = new();
-        public void InteractPickup() { }
-        public void ThrowHeldObj() { }
-        public void Punch() { }
-        public void StartSwitchItem(int index) { }
-        public void ReleaseHeldObj(string sfx) => Released.Add(sfx);
-    }
 
     static (EasterEggNgasiBarangChecker, GenericGiveItemScript, BuildItem[], SceneObject[]) Egg(bool twoShareTheFirst = false)
     {
@@ -125,7 +116,7 @@ public class EasterEggTests
         List<string> saved;
         using (var f = new PlayerFixture())
         {
-            var hands = new Hands();
+            var hands = new RecordingHands();
             f.Player.hands = hands;
             var (egg, give, items, shown) = Egg();
             f.Host.Step(2);
@@ -136,7 +127,7 @@ public class EasterEggTests
             Assert.Equal(new[] { items[0], items[2] }, give.buildItems);
             Assert.True(give.isInteractable);
             Assert.Equal(new[] { false, true, false }, shown.Select(s => s.ActiveSelf));
-            Assert.Equal(new[] { "" }, hands.Released);
+            Assert.Equal(new[] { "release " }, hands.Calls);
             Assert.Contains(EasterEggNgasiBarangChecker.GiveSound, f.Sfx);
 
             give.GiveItem(Holding(items[0]));

@@ -59,3 +59,22 @@ public sealed class PlayerFixture : IDisposable
 
     public void Dispose() => Scene.Dispose();
 }
+
+/// <summary>Hands that record what the player's keys ask of them; switching moves the hotbar's selection.</summary>
+public sealed class RecordingHands : Links.IPlayerHands
+{
+    public readonly List<string> Calls = new();
+    public RecordingBar? Bar;
+    public void InteractPickup() => Calls.Add("pickup");
+    public void ThrowHeldObj() => Calls.Add("throw");
+    public void Punch() => Calls.Add("punch");
+    public void StartSwitchItem(int index) { Calls.Add("slot " + index); if (Bar != null) Bar.SelectedIndex = index; }
+    public void ReleaseHeldObj(string sfx) => Calls.Add("release " + sfx);
+}
+
+public sealed class RecordingBar : Links.IHotbar
+{
+    public int SelectedIndex { get; set; }
+    public int MaxUsableSlots { get; set; } = 5;
+    public SceneObject? Hotbar => null;
+}

@@ -231,31 +231,14 @@ public class PlayerTargetingTests
         Assert.False(h.IsHovered);
     }
 
-    sealed class Bar5 : IHotbar
-    {
-        public int SelectedIndex { get; set; }
-        public int MaxUsableSlots => 5;
-        public SceneObject? Hotbar => null;
-    }
 
-    sealed class Hands : IPlayerHands
-    {
-        public readonly Bar5 Bar;
-        public readonly List<string> Calls = new();
-        public Hands(Bar5 bar) => Bar = bar;
-        public void InteractPickup() => Calls.Add("pickup");
-        public void ThrowHeldObj() => Calls.Add("throw");
-        public void Punch() => Calls.Add("punch");
-        public void StartSwitchItem(int index) { Calls.Add("slot " + index); Bar.SelectedIndex = index; }
-        public void ReleaseHeldObj(string sfx) => Calls.Add("release");
-    }
 
     [Fact]
     public void The_keys_reach_the_hands_the_wheel_wraps_over_five_slots_and_the_left_button_punches()
     {
         using var f = new PlayerFixture();
-        var bar = new Bar5 { SelectedIndex = 4 };
-        var hands = new Hands(bar);
+        var bar = new RecordingBar { SelectedIndex = 4 };
+        var hands = new RecordingHands { Bar = bar };
         f.Player.inventoryScript = bar;
         f.Player.hands = hands;
         f.Host.Step(1, (_, s) => s.AddWheel(-1f));
@@ -293,7 +276,7 @@ public class PlayerTargetingTests
         Assert.True(f.Player.isTabletOpen);
         Assert.False(f.Input.cursorLocked);
         Assert.Equal(0f, f.Motor.MoveSpeed);
-        Assert.False(((IPlayerState)f.Player).HasControl);
+        Assert.False(((IPlayerState)f.Player).HasFirstPersonControl);
         f.Host.PressKey(Key.Tab); // still opening: closing starts
         Assert.False(f.Player.isTabletOpen);
         f.Host.PressKey(Key.Tab); // the close animation runs: ignored
@@ -333,7 +316,7 @@ public class PlayerTargetingTests
         using var f = new PlayerFixture();
         Assert.Same(f.Player, f.Scene.Gm.playerScript);
         Assert.Same(f.Motor, f.Scene.Gm.playerFirstPersonController);
-        Assert.True(((IPlayerState)f.Player).HasControl);
+        Assert.True(((IPlayerState)f.Player).HasFirstPersonControl);
         Assert.Equal(PlayerScript.DefaultPlace, ((IPlayerState)f.Player).CurrBuilding);
         Assert.True(f.Runtime.Input.CursorLocked);
         f.Scene.Gm.IsPaused = true;

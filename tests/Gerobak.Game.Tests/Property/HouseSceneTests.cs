@@ -17,17 +17,6 @@ public sealed class HouseSceneTests : IDisposable
 
     public void Dispose() { try { Directory.Delete(_dir, true); } catch (IOException) { } }
 
-    sealed class ReadyAds : IAdProvider
-    {
-        public void Initialise(Action? onDone) => onDone?.Invoke();
-        public bool IsRewardedReady => true;
-        public bool IsInterstitialReady => true;
-        public bool IsAppOpenReady => false;
-        public void ShowRewarded(Action<bool> onEnd) => onEnd(true);
-        public void ShowInterstitial(Action onClosed) => onClosed();
-        public void ShowAppOpen() { }
-        public bool IsShowing => false;
-    }
 
     HeadlessHost Boot()
     {
@@ -77,6 +66,8 @@ public sealed class HouseSceneTests : IDisposable
         Assert.Equal("Masuk Rumah", GameManager.Instance.playerScript!.CurrBuilding);
         Assert.Equal("bgmHome", _music.Played[^1]);
         Assert.True(Runtime.Current.Input.CursorLocked);
+        Assert.Same(Player.Transform, GameManager.Instance.spawnItemInFrontOfCamPos!.Parent);
+        Assert.Same(Player.PlayerController, GameManager.Instance.playerFirstPersonController);
 
         // Turn round to the door and walk into its volume: "Leave the house".
         TurnTo(host, 0f);

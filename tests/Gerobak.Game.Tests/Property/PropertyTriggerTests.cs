@@ -102,18 +102,6 @@ public class PayTriggerTests
 
 public class TeleportTests
 {
-    sealed class ReadyAds : IAdProvider
-    {
-        public int Shown;
-        public void Initialise(Action? onDone) => onDone?.Invoke();
-        public bool IsRewardedReady => true;
-        public bool IsInterstitialReady => true;
-        public bool IsAppOpenReady => false;
-        public void ShowRewarded(Action<bool> onEnd) => onEnd(true);
-        public void ShowInterstitial(Action onClosed) { Shown++; onClosed(); }
-        public void ShowAppOpen() { }
-        public bool IsShowing => false;
-    }
 
     static OnTriggerTeleport Door(string id, Vector3 destination, float cost = 0f, bool toggle = false)
     {
