@@ -5,7 +5,8 @@ using Gerobak.Game.Core;
 namespace Gerobak.Game.Data;
 
 /// <summary>Primitive-built templates of the item catalogue: "Items/&lt;id&gt;" (the real object),
-/// "Ghosts/&lt;id&gt;" (the placement preview, no collider) and "Decorations/&lt;id&gt;" (roofs and planks).</summary>
+/// "Ghosts/&lt;id&gt;" (the placement preview, with a trigger volume a little inside the model so a ghost resting on a
+/// surface does not overlap it) and "Decorations/&lt;id&gt;" (roofs and planks).</summary>
 public static class ItemTemplates
 {
     public const string ItemPrefix = "Items/";
@@ -134,17 +135,25 @@ public static class ItemTemplates
     public static IEnumerable<string> ItemIds => ItemModels.Select(m => m.Id);
     public static IEnumerable<string> DecorationIds => DecorationModels.Select(m => m.Id);
 
-    /// <summary>Registers every item, ghost and decoration template with the runtime.</summary>
-    public static void Register(Runtime rt)
+    /// <summary>Registers every item, ghost and decoration template with the runtime; <paramref name="dressItem"/>
+    /// gives each real item its pickable parts (it gets the new object and the item id).</summary>
+    public static void Register(Runtime rt, Action<SceneObject, string>? dressItem = null)
     {
         foreach (var (id, model) in ItemModels)
         {
-            rt.Templates.Register(ItemPrefix + id, root => Build(root, model, ghost: false));
+            rt.Templates.Register(ItemPrefix + id, root =>
+            {
+                Build(root, model, ghost: false);
+                dressItem?.Invoke(root, id);
+            });
             rt.Templates.Register(GhostPrefix + id, root => Build(root, model, ghost: true));
         }
         foreach (var (id, model) in DecorationModels)
             rt.Templates.Register(DecorationPrefix + id, root => Build(root, model, ghost: false));
     }
+
+    /// <summary>How far a ghost's trigger volume stays inside the model on every side.</summary>
+    public const float GhostInset = 0.02f;
 
     static readonly Dictionary<string, Material> GhostMaterials = new();
 
@@ -156,10 +165,12 @@ public static class ItemTemplates
             var part = WorldKit.Shape(p.Shape, "Part", root.Transform, p.Position, p.Scale, color);
             if (ghost) part.GetComponent<MeshRenderer>()!.SharedMaterial = GhostMat(p.Color, color);
         }
-        if (ghost) return;
         var box = root.AddComponent<BoxCollider>();
         box.Center = model.ColliderCentre;
         box.Size = model.ColliderSize;
+        if (!ghost) return;
+        box.IsTrigger = true;
+        box.Size = Vector3.Max(model.ColliderSize - new Vector3(GhostInset * 2f), new Vector3(0.01f));
     }
 
     static Material GhostMat(string key, Color c)
