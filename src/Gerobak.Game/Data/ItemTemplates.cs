@@ -116,6 +116,8 @@ public static class ItemTemplates
         ("stokMicin", Packet("#f0f0f0", "#d94a3a")),
         ("pentungan", M(C(0, 0, 0, 0.05f, 0.6f, "#2d2d2d"), C(0, 0, 0, 0.06f, 0.15f, "#8a5a2a"))),
         ("kayuBakar", M(new Part(PrimitiveShape.Cylinder, new(0, 0.08f, 0), new(0.16f, 0.3f, 0.16f), "#7d5230"))),
+        ("kasur", M(B(0, 0.2f, 0, 1.3f, 0.4f, 2.1f, "#6b4a2f"), B(0, 0.48f, 0, 1.2f, 0.16f, 2f, "#f5f0e6"), B(0, 0.57f, 0.3f, 1.22f, 0.04f, 1.3f, "#2e86c1"),
+            B(0, 0.6f, -0.75f, 0.8f, 0.1f, 0.35f, "#ffffff"), B(0, 0.6f, -1.03f, 1.3f, 1f, 0.06f, "#6b4a2f"))),
         ("pocong", M(new Part(PrimitiveShape.Capsule, new(0, 0.45f, 0), new(0.4f, 0.9f, 0.4f), "#f2f2ea"), S(0, 0.95f, 0, 0.1f, "#f2f2ea"))),
     ];
 

@@ -6,6 +6,8 @@ using Gerobak.Game.Data;
 using Gerobak.Game.Economy;
 using Gerobak.Game.Interface;
 using Gerobak.Game.Player;
+using Gerobak.Game.Property;
+using Gerobak.Game.Town;
 using static Gerobak.Game.Core.WorldKit;
 
 namespace Gerobak.Game.Items;
@@ -88,6 +90,7 @@ public static class ItemsContent
         ["stokMicin"] = E(PlainTag, EntityEnum.StockItem | Give, 5000f),
         ["pentungan"] = E(PlainTag, EntityEnum.Pentungan, 25000f),
         ["kayuBakar"] = E(PlainTag, Give, 4000f),
+        ["kasur"] = E("PickableInteractable", 0, 300000f, 250000f),
         // A haunting, not a possession: it is never saved and sells for nothing.
         ["pocong"] = new("PocongPickable", EntityEnum.NoSave, MoneyType.Normal, 0f),
     };
@@ -162,8 +165,20 @@ public static class ItemsContent
             var stock = root.AddComponent<PickableStockScript>();
             stock.type = s.Type; stock.amount = s.Amount; stock.restockStockNameEn = s.En; stock.restockStockNameId = s.Id;
         }
+        if (id == "kasur") Bed(root);
         if ((entry.Flags & EntityEnum.Seed) != 0)
             root.AddComponent<PickableSeedScript>().seedItemData = new SeedItemData { itemID = id, maxDuration = 600f, maxThrist = 180f, seedSprite = item?.UiPicture };
+    }
+
+    /// <summary>A bed of one's own: sleep in it at night wherever it stands in the house.</summary>
+    static void Bed(SceneObject root)
+    {
+        var bed = root.AddComponent<BedInteractionScript>();
+        bed.interactionNameEn = "Sleep";
+        bed.interactionNameId = "Tidur";
+        bed.typeInteraction = TypeOfInteraction.InteractItem;
+        bed.groundRaycastDist = 1f;
+        bed.groundRaycastLayerMask = Layers.Mask(TownBuilder.HomeFloorLayer);
     }
 
     // ---- the scene ------------------------------------------------------------------------------------------------
