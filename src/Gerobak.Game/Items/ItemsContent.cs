@@ -157,7 +157,7 @@ public static class ItemsContent
         // Held low and ahead of the view, far enough that it never fills the screen.
         var size = root.GetComponent<BoxCollider>()?.Size ?? new Vector3(0.3f);
         var centre = root.GetComponent<BoxCollider>()?.Center ?? Vector3.Zero;
-        pickable.positionOnCam = new Vector3(0f, -centre.Y - 0.05f, 0.1f + MathF.Max(size.X, size.Z) * 0.5f);
+        pickable.positionOnCam = new Vector3(0.05f, -centre.Y - 0.25f, 0.3f + MathF.Max(size.X, size.Z) * 0.6f);
         pickable.rotationOnCam = new Vector3(0f, item?.isWallObject == true ? 0f : 180f, 0f);
         pickable.trashedEffect = Runtime.Current.Templates.Find(TrashEffectPath);
         if (Stocks.TryGetValue(id, out var s))
@@ -222,22 +222,34 @@ public static class ItemsContent
     {
         var root = new SceneObject("Hotbar");
         UiKit.ScreenCanvas(root, 96);
-        var bar = UiKit.Rect("Hotbar Panel", root.Transform, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 168), new Vector2(8 * 84 + 12, 96));
+        // The bar fits its usable slots: hidden buttons take no room.
+        var bar = UiKit.Rect("Hotbar Panel", root.Transform, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 168), new Vector2(440, 92));
         UiKit.Panel(bar, new Color(0.1f, 0.06f, 0.03f, 0.55f), 22).RaycastTarget = false;
+        var row = bar.AddComponent<HorizontalLayoutGroup>();
+        row.Padding = new RectOffset(8, 8, 8, 8);
+        row.Spacing = 8f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = row.ChildControlHeight = true;
+        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
+        bar.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
         root.SetActive(false);
         var inv = root.AddComponent<InventoryScript>();
         inv.hotbar = bar.Object;
         var buttons = new HotbarButtonScript[InventoryScript.SlotCount];
         for (int i = 0; i < buttons.Length; i++)
         {
-            var slot = UiKit.Rect("Slot " + (i + 1), bar.Transform, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(12 + i * 84, 0), new Vector2(76, 76));
+            var slot = RectTransform.Create("Slot " + (i + 1), bar.Transform);
+            var size = slot.AddComponent<LayoutElement>();
+            size.PreferredWidth = size.PreferredHeight = 76f;
             var bg = UiKit.Panel(slot, new Color(1f, 1f, 1f, 1f), 14);
-            var iconRect = UiKit.Rect("Icon", slot.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, 2), new Vector2(56, 56));
+            var iconRect = UiKit.Rect("Icon", slot.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, 0), new Vector2(56, 56));
             var icon = iconRect.AddComponent<Image>();
             icon.Color = new Color(1f, 1f, 1f, 0f);
             icon.RaycastTarget = false;
-            var num = UiKit.Rect("Number", slot.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(6, -4), new Vector2(24, 24));
-            UiKit.Text(num, (i + 1).ToString(), 18, UiPalette.Cream, TextAnchor.UpperLeft, bold: true).RaycastTarget = false;
+            // The number sits on its own dark chip, readable on the white of the selected slot too.
+            var chip = UiKit.Rect("Number", slot.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(2, -2), new Vector2(24, 24));
+            UiKit.Panel(chip, new Color(0.1f, 0.06f, 0.03f, 0.85f), 10).RaycastTarget = false;
+            UiKit.Text(UiKit.Stretch("Digit", chip.Transform), (i + 1).ToString(), 17, UiPalette.Cream, TextAnchor.MiddleCenter, bold: true).RaycastTarget = false;
             var button = slot.AddComponent<Button>();
             int index = i;
             button.OnClick.AddListener(() => PlayerScript.Current?.StartSwitchItem(index));
@@ -248,7 +260,6 @@ public static class ItemsContent
         }
         inv.hotbarButtons = buttons;
         inv._colorHotBarInactive = new Color(0.32f, 0.22f, 0.14f, 0.85f);
-        inv.itemWithoutImageSprite = null;
         root.SetActive(true);
         return inv;
     }
@@ -258,10 +269,15 @@ public static class ItemsContent
     static (Transform Root, Animator Animator) BuildHands(Transform look)
     {
         var root = Group("Hands", look);
-        Box("ArmL", root.Transform, new Vector3(-0.3f, -0.34f, 0.42f), new Vector3(0.1f, 0.1f, 0.36f), Sleeve).GetComponent<MeshRenderer>()!.CastShadows = false;
-        var right = Group("ArmR", root.Transform, new Vector3(0.3f, -0.34f, 0.42f));
-        Box("Sleeve", right.Transform, Vector3.Zero, new Vector3(0.1f, 0.1f, 0.36f), Sleeve).GetComponent<MeshRenderer>()!.CastShadows = false;
-        Box("Fist", right.Transform, new Vector3(0f, 0f, 0.22f), new Vector3(0.11f, 0.11f, 0.11f), Skin).GetComponent<MeshRenderer>()!.CastShadows = false;
+        // Forearms rising from the bottom corners, fists forward.
+        var left = Group("ArmL", root.Transform, new Vector3(-0.3f, -0.34f, 0.55f));
+        left.Transform.LocalEulerAngles = new Vector3(-12f, 8f, 0f);
+        Box("Sleeve", left.Transform, new Vector3(0f, 0f, -0.1f), new Vector3(0.06f, 0.06f, 0.2f), Sleeve).GetComponent<MeshRenderer>()!.CastShadows = false;
+        Box("Fist", left.Transform, new Vector3(0f, 0f, 0.04f), new Vector3(0.065f, 0.065f, 0.065f), Skin).GetComponent<MeshRenderer>()!.CastShadows = false;
+        var right = Group("ArmR", root.Transform, new Vector3(0.3f, -0.34f, 0.55f));
+        right.Transform.LocalEulerAngles = new Vector3(-12f, -8f, 0f);
+        Box("Sleeve", right.Transform, new Vector3(0f, 0f, -0.1f), new Vector3(0.06f, 0.06f, 0.2f), Sleeve).GetComponent<MeshRenderer>()!.CastShadows = false;
+        Box("Fist", right.Transform, new Vector3(0f, 0f, 0.04f), new Vector3(0.065f, 0.065f, 0.065f), Skin).GetComponent<MeshRenderer>()!.CastShadows = false;
         var anim = root.AddComponent<Animator>();
         anim.Controller = HandsController(right.Transform.LocalPosition);
         root.AddComponent<AnimEventScript>();
@@ -274,7 +290,7 @@ public static class ItemsContent
         var c = new AnimatorController("Hands").AddTrigger(PlayerHands.PunchTrigger);
         var layer = c.AddLayer("Base");
         var idle = layer.AddState("Idle");
-        var ahead = rest + new Vector3(-0.16f, 0.12f, 0.32f);
+        var ahead = rest + new Vector3(-0.2f, 0.2f, 0.3f);
         var clip = new AnimationClip("Punch", 0.42f)
             .AddCurve("ArmR", TransformProperty.LocalPosition,
                 new TransformKey(0f, rest), new TransformKey(0.1f, ahead), new TransformKey(0.18f, ahead), new TransformKey(0.4f, rest))

@@ -108,6 +108,21 @@ public class PlacementTests
     }
 
     [Fact]
+    public void A_jar_placed_on_a_table_comes_to_rest_on_it()
+    {
+        using var f = new ItemsFixture();
+        var jar = f.PickUp("toplesKerupuk");
+        var top = ItemsFixture.Box("Table", new Vector3(0, 0.72f, 2.2f), new Vector3(1.2f, 0.06f, 0.7f));
+        f.Look(f.PitchTo(top));
+        f.Host.Step(2);
+        Assert.True(f.Placer.isOnSurface);
+        f.Hands.InteractPickup();
+        Assert.Null(f.Player.heldObj);
+        f.Seconds(3f);
+        Assert.InRange(jar.Transform.Position.Y, 0.74f, 0.8f);
+    }
+
+    [Fact]
     public void The_ghost_stays_red_until_the_last_of_several_overlapping_colliders_leaves()
     {
         using var f = new ItemsFixture();
