@@ -112,14 +112,17 @@ public class PlacementTests
     {
         using var f = new ItemsFixture();
         var jar = f.PickUp("toplesKerupuk");
-        var top = ItemsFixture.Box("Table", new Vector3(0, 0.72f, 2.2f), new Vector3(1.2f, 0.06f, 0.7f));
+        // Near the table's front edge, as a player drops it reaching over.
+        var top = ItemsFixture.Box("Table", new Vector3(0, 0.72f, 2.5f), new Vector3(1.2f, 0.06f, 0.7f));
         f.Look(f.PitchTo(top));
         f.Host.Step(2);
         Assert.True(f.Placer.isOnSurface);
         f.Hands.InteractPickup();
         Assert.Null(f.Player.heldObj);
-        f.Seconds(3f);
+        var at = jar.Transform.Position;
+        f.Seconds(15f);
         Assert.InRange(jar.Transform.Position.Y, 0.74f, 0.8f);
+        Assert.True(Vector3.Distance(at, jar.Transform.Position) < 0.02f, $"{at} -> {jar.Transform.Position}");
     }
 
     [Fact]
