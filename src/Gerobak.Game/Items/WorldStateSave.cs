@@ -210,19 +210,26 @@ public sealed class WorldStateSave : SceneInstance<WorldStateSave>
             if (!Finite(e.objPosition) || e.objPosition.Y <= LostHeight) continue;
             var obj = prefab.Instantiate(root);
             obj.Transform.SetPositionAndRotation(e.objPosition, SoundRotation(e.objRotation));
-            if (obj.GetComponent<IItemAura>() is { } aura)
-            {
-                aura.ItemDuration = NonNegative(e.specialFloat);
-                if (e.specialID == AuraRunning) aura.ItemAuraStart(false, true);
-            }
-            else if (obj.GetComponent<ICrackerJar>() is { } jar)
-            {
-                jar.CurrKerupuk = (int)MathF.Min(NonNegative(e.specialFloat), int.MaxValue);
-                jar.UpdateVisual();
-            }
+            if (ApplyNumber(obj, e.specialFloat) is { } aura && e.specialID == AuraRunning) aura.ItemAuraStart(false, true);
             ApplyText(obj, e.specialID ?? "", data);
             if ((item.isWallObject || item.isCeilingObject) && obj.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
         }
+    }
+
+    /// <summary>An aura's used time or a jar's cracker count (unsound values read as 0); gives the aura, if any.</summary>
+    static IItemAura? ApplyNumber(SceneObject obj, float value)
+    {
+        if (obj.GetComponent<IItemAura>() is { } aura)
+        {
+            aura.ItemDuration = NonNegative(value);
+            return aura;
+        }
+        if (obj.GetComponent<ICrackerJar>() is { } jar)
+        {
+            jar.CurrKerupuk = (int)MathF.Min(NonNegative(value), int.MaxValue);
+            jar.UpdateVisual();
+        }
+        return null;
     }
 
     static void ApplyText(SceneObject obj, string text, DataManager data)
@@ -253,12 +260,7 @@ public sealed class WorldStateSave : SceneInstance<WorldStateSave>
             if (e == null || string.IsNullOrEmpty(e.objectID) || data.GetBuildItemPrefab(e.objectID) is not { Prefab: { } prefab }) continue;
             var obj = prefab.Instantiate(parent);
             ApplyText(obj, e.specialID ?? "", data);
-            if (obj.GetComponent<IItemAura>() is { } aura) aura.ItemDuration = NonNegative(e.specialFloat);
-            else if (obj.GetComponent<ICrackerJar>() is { } jar)
-            {
-                jar.CurrKerupuk = (int)MathF.Min(NonNegative(e.specialFloat), int.MaxValue);
-                jar.UpdateVisual();
-            }
+            ApplyNumber(obj, e.specialFloat); // a held aura is not started
             slots[i] = obj;
         }
         Inv?.LoadWarnetObjectsInHand(slots);

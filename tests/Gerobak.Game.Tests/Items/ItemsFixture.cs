@@ -87,15 +87,8 @@ public sealed class ItemsFixture : IDisposable
         return MathF.Atan2(-d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * 180f / MathF.PI;
     }
 
-    public static SceneObject Box(string name, Vector3 at, Vector3 size, int layer = GameLayers.Default, bool trigger = false, string tag = "Untagged")
-    {
-        var o = new SceneObject(name) { Layer = layer, Tag = tag };
-        o.Transform.Position = at;
-        var box = o.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.IsTrigger = trigger;
-        return o;
-    }
+    public static SceneObject Box(string name, Vector3 at, Vector3 size, int layer = GameLayers.Default, bool trigger = false, string tag = "Untagged") =>
+        Tests.Player.PlayerFixture.Box(name, at, size, layer, trigger, tag);
 
     public void Dispose() => Scene.Dispose();
 }
