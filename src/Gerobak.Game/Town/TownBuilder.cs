@@ -38,15 +38,12 @@ public static class TownBuilder
         return town;
     }
 
-    /// <summary>Paint on the ground: the ground's collider carries the player over them, so they make no ledges of their own.</summary>
-    public static readonly HashSet<string> FlatDecals = ["Road", "Road Marking", "Cart Pitch", "Path Home"];
-
-    /// <summary>A solid collider on every shape of the town but its ground paint, fitted to its primitive (cylinders as boxes).</summary>
+    /// <summary>A solid collider on every shape of the town, fitted to its primitive (cylinders as boxes).</summary>
     public static void AddColliders(SceneObject root)
     {
         foreach (var r in root.GetComponentsInChildren<MeshRenderer>(true))
         {
-            if (r.GetComponent<Collider>() != null || FlatDecals.Contains(r.Name)) continue;
+            if (r.GetComponent<Collider>() != null) continue;
             switch (r.Mesh.Shape)
             {
                 case PrimitiveShape.Sphere: r.AddComponent<SphereCollider>().Radius = 0.5f; break;
@@ -142,8 +139,7 @@ public static class TownBuilder
         Box("Window", g, new Vector3(1.5f, 1.7f, 3.02f), new Vector3(1.4f, 1f, 0.08f), Glass);
         Box("Window Inside", g, new Vector3(1.5f, 1.7f, 2.78f), new Vector3(1.4f, 1f, 0.04f), Glass);
         Box("Rug", g, new Vector3(-0.4f, 0.105f, -0.2f), new Vector3(2.6f, 0.01f, 1.8f), Hex("#c0392b"));
-        // Low enough to walk onto at any pace, level with the floor inside.
-        Box("Porch", g, new Vector3(0, 0.05f, 3.8f), new Vector3(8f, 0.1f, 1.6f), Hex("#a1887f"));
+        Box("Porch", g, new Vector3(0, 0.1f, 3.8f), new Vector3(8f, 0.2f, 1.6f), Hex("#a1887f"));
         // The fence has a gate in front of the door.
         Box("Fence", g, new Vector3(-3.75f, 0.5f, 6f), new Vector3(2.5f, 1f, 0.1f), Hex("#dcdcdc"));
         Box("Fence", g, new Vector3(2.25f, 0.5f, 6f), new Vector3(5.5f, 1f, 0.1f), Hex("#dcdcdc"));
