@@ -40,10 +40,11 @@ if [ -z "${DISPLAY:-}" ]; then
     echo "0 passed, 1 failed"
     exit 1
   fi
-  # The server picks a free display itself (-displayfd), so runs side by side never race for one
-  # the way xvfb-run -a can.
+  # The server picks a free display itself (-displayfd), so runs side by side never race for one the
+  # way xvfb-run -a can; -noreset keeps it from resetting whenever the last window closes, which made a
+  # window opened at that moment fail.
   xvfb_dir="$(mktemp -d)"
-  Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$xvfb_dir/display" >"$xvfb_dir/log" 2>&1 &
+  Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp -noreset 3>"$xvfb_dir/display" >"$xvfb_dir/log" 2>&1 &
   xvfb_pid=$!
   for _ in $(seq 1 100); do
     [ -s "$xvfb_dir/display" ] && break

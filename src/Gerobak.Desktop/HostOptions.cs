@@ -84,6 +84,32 @@ public sealed class HostOptions
         return o;
     }
 
+    /// <summary>Whether <paramref name="path"/> can be written now (its folder made when missing); a file already there
+    /// is opened without being changed, a new one is made and removed.</summary>
+    public static bool CanWriteFile(string path, out string why)
+    {
+        why = "";
+        try
+        {
+            if (Directory.Exists(path)) { why = "a folder stands there"; return false; }
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (File.Exists(path))
+            {
+                using (new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite)) { }
+                return true;
+            }
+            using (new FileStream(path, FileMode.CreateNew, FileAccess.Write)) { }
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = e.Message;
+            return false;
+        }
+    }
+
     static string NonEmpty(string flag, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new FlagException($"{flag} needs a value") : value;
 

@@ -30,7 +30,10 @@ public static class DesktopProcess
         }
     }
 
-    public static Result Run(params string[] args)
+    public static Result Run(params string[] args) => Run(new Dictionary<string, string?>(), args);
+
+    /// <param name="environment">Variables set for the run (a null value removes the variable).</param>
+    public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var psi = new ProcessStartInfo(dotnet)
@@ -40,6 +43,8 @@ public static class DesktopProcess
             UseShellExecute = false,
             WorkingDirectory = Path.GetTempPath(),
         };
+        foreach (var (name, value) in environment)
+            if (value == null) psi.Environment.Remove(name); else psi.Environment[name] = value;
         psi.ArgumentList.Add(Executable);
         foreach (var a in args) psi.ArgumentList.Add(a);
 

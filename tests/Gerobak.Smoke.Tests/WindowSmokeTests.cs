@@ -75,6 +75,53 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(saved.RootElement.TryGetProperty("money", out _), "the stored record has no money field");
     }
 
+    [DisplayTheory]
+    [InlineData("English", "A new game starts.")]
+    [InlineData("Indonesian", "Permainan dilanjutkan dari cadangan.")]
+    public void A_damaged_preference_file_is_told_on_the_main_menu(string language, string told)
+    {
+        string data = Path.Combine(_dir, "notice-" + language);
+        var prefs = new Gerobak.Engine.PreferenceStore(data, new Gerobak.Engine.FixedWallClock(new DateTime(2026, 12, 26, 9, 45, 12)));
+        if (language == "Indonesian")
+        {
+            // A backup with an Indonesian game: it is what the game goes on from.
+            prefs.SetString("Velmo3", "{\"money\":77,\"languageUsed\":1}");
+            prefs.SetString("Velmo3", "{\"money\":78,\"languageUsed\":1}");
+        }
+        Directory.CreateDirectory(data);
+        // One bad byte pair (not UTF-8) inside the stored text.
+        File.WriteAllBytes(prefs.FilePath, [.. "{\"Velmo3\":\"{\\\"money\\\":5"u8, 0xC3, 0x28, .. "}\"}"u8]);
+        string shot = Path.Combine(_dir, "shots", "notice-" + language + ".png");
+        var r = DesktopProcess.Run("--frames", "120", "--screenshot", shot, "--data-dir", data, "--seed", "7");
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.Single(Directory.GetFiles(data, "prefs.json.damaged-*"));
+        var shownLine = r.Stderr.Split('\n').FirstOrDefault(l => l.Contains("Storage notice shown: ", StringComparison.Ordinal));
+        Assert.True(shownLine != null, "no notice was shown\n" + r.Stderr);
+        Assert.Contains(told, shownLine);
+        Assert.Contains("prefs.json.damaged-", shownLine);
+
+        // The notice is a modal over the menu: the sky is dimmed and the window's dark panel fills the middle.
+        var png = Png.Read(shot);
+        var sky = Mean(png, 0, png.Height / 8);
+        Assert.True(Luma(sky) < 0.3f, $"the top band {sky} is not dimmed: no modal on screen");
+        var middle = MeanBox(png, png.Width / 2 - 200, png.Height / 2 - 40, png.Width / 2 + 200, png.Height / 2 + 40);
+        Assert.True(Distance(middle, (0x3A / 255f, 0x24 / 255f, 0x18 / 255f)) < 0.2f, $"the middle {middle} is not the notice's panel");
+    }
+
+    static (float R, float G, float B) MeanBox(Png png, int x0, int y0, int x1, int y1)
+    {
+        double r = 0, g = 0, b = 0;
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var p = png.Pixel(x, y);
+                r += p.R; g += p.G; b += p.B; n++;
+            }
+        return ((float)(r / n), (float)(g / n), (float)(b / n));
+    }
+
     static (float R, float G, float B) Mean(Png png, int y0, int y1)
     {
         double r = 0, g = 0, b = 0;

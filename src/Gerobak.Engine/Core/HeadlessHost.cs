@@ -41,16 +41,26 @@ public sealed class HeadlessHost
 
     /// <summary>
     /// Bytes this thread allocates while stepping <paramref name="frames"/> frames: the least over up to
-    /// <paramref name="windows"/> windows in a row (stopping at the first that allocates nothing). Process-wide
-    /// lazy set-up (a sound rendered on first use, a type cache) can land in one window; a per-frame cost lands in all.
+    /// <paramref name="windows"/> windows in a row (see <see cref="LeastAllocated"/>).
     /// </summary>
-    public long AllocatedOver(int frames, int windows = 3)
+    public long AllocatedOver(int frames, int windows = 3) => AllocatedOver(frames, null, windows);
+
+    /// <summary>As <see cref="AllocatedOver(int, int)"/>, with a script run each frame as in <see cref="Step"/>.</summary>
+    public long AllocatedOver(int frames, Action<int, InputState>? script, int windows = 3) =>
+        LeastAllocated(() => Step(frames, script), windows);
+
+    /// <summary>
+    /// Bytes this thread allocates while running <paramref name="work"/>: the least over up to
+    /// <paramref name="windows"/> runs in a row (stopping at the first that allocates nothing). Process-wide
+    /// lazy set-up (a sound rendered on first use, a type cache) can land in one run; a steady cost lands in all.
+    /// </summary>
+    public static long LeastAllocated(Action work, int windows = 3)
     {
         long least = long.MaxValue;
         for (int w = 0; w < windows && least != 0; w++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            Step(frames);
+            work();
             least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         return least;

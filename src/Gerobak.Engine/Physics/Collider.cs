@@ -19,6 +19,7 @@ public abstract class Collider : Component
     internal PhysicsWorld? World;
     internal Rigidbody? Body;       // nearest rigid body up the hierarchy when registered
     internal Jitter2.Collision.Shapes.RigidBodyShape? JShape;
+    internal Vector3 JScale;                  // world scale a static Jitter shape was made at
     internal CharacterController? Controller; // nearest character body on this object or above
     internal bool InGrid, GridBig, DirtyQueued;
     internal bool Loose;                      // scenery that keeps moving: kept out of the grid

@@ -254,6 +254,31 @@ public sealed class PhysicsWorld
         _jw = null;
     }
 
+    /// <summary>A subtree moved to another parent: its colliders may now belong to another body or character.</summary>
+    internal void Reparented(SceneObject root)
+    {
+        var top = root.Transform;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c.Transform.IsChildOf(top)) continue;
+            var body = FindBody(c, null);
+            var ctrl = FindController(c, null);
+            if (body == c.Body && ctrl == c.Controller) continue;
+            if (body != c.Body)
+            {
+                if (c.Body != null) c.Body.ShapesDirty = true;
+                RemoveStaticBody(c);
+                c.JShape = null;
+                c.Body = body;
+                if (body != null) body.ShapesDirty = true;
+                else AddStaticBody(c);
+            }
+            c.Controller = ctrl;
+            Place(c);
+        }
+    }
+
     internal void BodyChanged(Rigidbody b) { if (b.InWorld) ApplyBodySettings(b); }
 
     internal void Register(ConstantForce f) { if (!_forces.Contains(f)) _forces.Add(f); }
@@ -473,9 +498,15 @@ public sealed class PhysicsWorld
             if (sb == null) continue;
             var t = c.Transform;
             if (!Finite(t.Position)) continue;
+            woke = true;
+            if (Vector3.DistanceSquared(Collider.AbsScale(t.LocalToWorld), c.JScale) > 1e-8f)
+            {
+                RemoveStaticBody(c); // resized by its transform: a new shape
+                AddStaticBody(c);
+                continue;
+            }
             sb.Position = ToJ(t.Position);
             sb.Orientation = ToJ(t.Rotation);
-            woke = true;
         }
         if (woke) WakeAll();
     }
@@ -545,6 +576,7 @@ public sealed class PhysicsWorld
         sb.AddShape(shape, MassInertiaUpdateMode.Preserve);
         sb.MotionType = MotionType.Static;
         c.JShape = shape;
+        c.JScale = Collider.AbsScale(t.LocalToWorld);
         _shapeOwner[shape] = c;
     }
 

@@ -148,25 +148,42 @@ public sealed class LocalCloudStore : ICloudStore
     Dictionary<string, string>? ReadFile()
     {
         var path = StoreFile;
-        if (!File.Exists(path)) return new(StringComparer.Ordinal);
+        switch (StoredFile.TryRead(path, out var bytes, out var why))
+        {
+            case StoredFileOutcome.Missing:
+                return new(StringComparer.Ordinal);
+            case StoredFileOutcome.Unreadable:
+                Log.Warning($"The local cloud store could not be read ({why}).");
+                return null;
+            case StoredFileOutcome.Damaged:
+                return SetAsideDamaged(path, why);
+        }
         try
         {
-            var text = File.ReadAllText(path);
-            var values = JsonSerializer.Deserialize<Dictionary<string, string>>(text);
-            if (values == null) return new(StringComparer.Ordinal);
+            var values = JsonSerializer.Deserialize<Dictionary<string, string>>(bytes);
             var result = new Dictionary<string, string>(StringComparer.Ordinal);
+            if (values == null) return result;
             foreach (var (k, v) in values) result[k] = v ?? "";
             return result;
         }
-        catch (JsonException e)
+        // Bytes that are not UTF-8 or a lone surrogate fail as InvalidOperationException, not as JSON errors.
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
+        {
+            return SetAsideDamaged(path, e.Message);
+        }
+    }
+
+    Dictionary<string, string>? SetAsideDamaged(string path, string why)
+    {
+        try
         {
             var aside = AtomicFile.SetAside(path, WallClock.Now);
-            Log.Warning($"The local cloud store was damaged ({e.Message}); it was kept as {aside} and starts empty.");
+            Log.Warning($"The local cloud store was damaged ({why}); it was kept as {aside} and starts empty.");
             return new(StringComparer.Ordinal);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The local cloud store could not be read ({e.Message}).");
+            Log.Warning($"The local cloud store is damaged ({why}) and could not be moved aside ({e.Message}).");
             return null;
         }
     }

@@ -3,9 +3,13 @@ using System.Net.Http.Headers;
 namespace Gerobak.Engine;
 
 /// <summary><see cref="IHttpClient"/> over System.Net.Http. Transfers run on the thread pool; every reply is
-/// posted to the runtime's <see cref="MainLoopQueue"/>.</summary>
+/// posted to the runtime's <see cref="MainLoopQueue"/>. Every request ends, with an answer or a failure, within its
+/// time-out: redirects are followed here, only to http or https and at most <see cref="MaxRedirects"/> hops, and any
+/// fault of a transfer becomes a failed reply.</summary>
 public sealed class SystemHttpClient : IHttpClient, IDisposable
 {
+    public const int MaxRedirects = 5;
+
     readonly HttpClient _client;
     readonly MainLoopQueue _mainLoop;
 
@@ -14,8 +18,7 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
         _mainLoop = MainLoopQueue.For(runtime);
         _client = new HttpClient(handler ?? new SocketsHttpHandler
         {
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = 5,
+            AllowAutoRedirect = false,
             ConnectTimeout = TimeSpan.FromSeconds(15),
         }, disposeHandler: true)
         {
@@ -46,7 +49,7 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
             return refused;
         }
         var handle = new HttpRequestHandle();
-        _ = Run(uri!, options, handle, done);
+        _ = Task.Run(() => Run(uri!, options, handle, done));
         return handle;
     }
 
@@ -57,22 +60,7 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
         limit.CancelAfter(options.Timeout);
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
-            using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
-            int status = (int)response.StatusCode;
-            var type = response.Content.Headers.ContentType?.MediaType ?? "";
-            if (!response.IsSuccessStatusCode)
-                result = HttpResponse.Failure($"HTTP {status}", status);
-            else if (response.Content.Headers.ContentLength is long declared && declared > options.MaxBytes)
-                result = HttpResponse.Failure($"body of {declared} bytes is over the limit of {options.MaxBytes}", status, tooLarge: true);
-            else
-            {
-                await using var stream = await response.Content.ReadAsStreamAsync(limit.Token).ConfigureAwait(false);
-                var body = await ReadLimited(stream, options.MaxBytes, limit.Token).ConfigureAwait(false);
-                result = body == null
-                    ? HttpResponse.Failure($"body is over the limit of {options.MaxBytes} bytes", status, tooLarge: true)
-                    : new HttpResponse { Succeeded = true, StatusCode = status, Body = body, ContentType = type };
-            }
+            result = await Exchange(uri, options, limit.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException) when (handle.IsCancelled)
         {
@@ -82,12 +70,58 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
         {
             result = HttpResponse.Failure("timed out", timedOut: true);
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException)
+        // Whatever else goes wrong in a transfer (a bad address in a header, a fault in the stack), the caller gets its reply.
+        catch (Exception e)
         {
             result = HttpResponse.Failure(e.Message);
         }
         if (handle.IsCancelled) return;
         _mainLoop.Post(() => handle.Deliver(done, result));
+    }
+
+    async Task<HttpResponse> Exchange(Uri uri, HttpGetOptions options, CancellationToken token)
+    {
+        var at = uri;
+        for (int hop = 0; ; hop++)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, at);
+            using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            int status = (int)response.StatusCode;
+            if (IsRedirect(status))
+            {
+                var next = RedirectTarget(at, response, hop, out var refused);
+                if (next == null) return HttpResponse.Failure(refused, status);
+                at = next;
+                continue;
+            }
+            var type = response.Content.Headers.ContentType?.MediaType ?? "";
+            if (!response.IsSuccessStatusCode)
+                return HttpResponse.Failure($"HTTP {status}", status);
+            if (response.Content.Headers.ContentLength is long declared && declared > options.MaxBytes)
+                return HttpResponse.Failure($"body of {declared} bytes is over the limit of {options.MaxBytes}", status, tooLarge: true);
+            await using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+            var body = await ReadLimited(stream, options.MaxBytes, token).ConfigureAwait(false);
+            return body == null
+                ? HttpResponse.Failure($"body is over the limit of {options.MaxBytes} bytes", status, tooLarge: true)
+                : new HttpResponse { Succeeded = true, StatusCode = status, Body = body, ContentType = type };
+        }
+    }
+
+    static bool IsRedirect(int status) => status is 301 or 302 or 303 or 307 or 308;
+
+    /// <summary>Where a redirect leads, or null with the reason it is not followed.</summary>
+    static Uri? RedirectTarget(Uri from, HttpResponseMessage response, int hop, out string refused)
+    {
+        refused = "";
+        if (hop >= MaxRedirects) { refused = $"more than {MaxRedirects} redirects"; return null; }
+        var location = response.Headers.Location;
+        if (location == null) { refused = "a redirect without a valid address"; return null; }
+        if (!Uri.TryCreate(from, location, out var next) || !IsWebAddress(next.AbsoluteUri, out var web))
+        {
+            refused = "redirected to an address that is not http or https";
+            return null;
+        }
+        return web;
     }
 
     /// <summary>The body, or null as soon as it grows past <paramref name="maxBytes"/>.</summary>

@@ -10,6 +10,20 @@ public sealed class Texture2D
         Pixels = new byte[width * height * 4];
     }
 
+    /// <summary>A texture over pixels made elsewhere (a decoded picture), taken as they are, without a blank first copy.</summary>
+    public static Texture2D FromPixels(string name, int width, int height, byte[] rgba)
+    {
+        var t = new Texture2D(name);
+        t.SetData(width, height, rgba);
+        return t;
+    }
+
+    Texture2D(string name)
+    {
+        Name = name;
+        Pixels = [];
+    }
+
     public string Name { get; set; }
     public int Width { get; private set; }
     public int Height { get; private set; }

@@ -183,6 +183,7 @@ public sealed class SceneObject
         else if (parent == null) Scene.AddRoot(this);
         if (parent != null) Scene.RemoveRoot(this);
         Runtime.Lifecycle.ParentChanged(this);
+        if (Runtime.HasPhysics) Runtime.Physics.Reparented(this);
     }
 
     internal int SiblingIndexInScene() => Scene.RootIndex(this);

@@ -1,10 +1,12 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Gerobak.Engine;
 
 /// <summary>Durable whole-file writes: the new content goes to a temp file in the same folder, is flushed
 /// to the disk, and then takes the old file's place in one rename, the old file kept as a backup when asked.
-/// A crash at any point leaves either the old file or the new one, never a half-written one.</summary>
+/// A crash at any point leaves either the old file or the new one, never a half-written one; on Linux the folder
+/// itself is flushed after the rename, so a power cut right after a save keeps the new file.</summary>
 public static class AtomicFile
 {
     public const string TempSuffix = ".tmp";
@@ -28,7 +30,7 @@ public static class AtomicFile
         var temp = full + TempSuffix;
         try
         {
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+            using (var fs = CreateTemp(temp))
             {
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
@@ -38,12 +40,68 @@ public static class AtomicFile
                 File.Replace(temp, full, backupPath, ignoreMetadataErrors: true);
             else
                 File.Move(temp, full);
+            FlushFolder(folder);
         }
         catch
         {
             TryDelete(temp);
             throw;
         }
+    }
+
+    /// <summary>A new temp file. Whatever a crash or a stranger left under its name goes first, and the file is
+    /// created exclusively, so a FIFO or a link there can never block the write or send it elsewhere.</summary>
+    static FileStream CreateTemp(string temp)
+    {
+        if (File.Exists(temp)) File.Delete(temp);
+        return new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None);
+    }
+
+    /// <summary>Writes and removes a scratch file beside <paramref name="name"/> in <paramref name="folder"/>:
+    /// throws the IO error when the folder cannot take a save now.</summary>
+    public static void Probe(string folder, string name)
+    {
+        Directory.CreateDirectory(folder);
+        var temp = Path.Combine(folder, name + TempSuffix);
+        try
+        {
+            using var fs = CreateTemp(temp);
+            fs.WriteByte((byte)'{');
+        }
+        finally
+        {
+            TryDelete(temp);
+        }
+    }
+
+    /// <summary>Flushes a folder's entries to the disk (Linux: fsync on the folder). False when it could not be done;
+    /// the file itself is already on the disk then, only the rename may be lost in a power cut.</summary>
+    public static bool FlushFolder(string folder)
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            int fd = Native.open(folder, Native.O_RDONLY | Native.O_CLOEXEC);
+            if (fd < 0) return false;
+            try { return Native.fsync(fd) == 0; }
+            finally { Native.close(fd); }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
+    }
+
+    static class Native
+    {
+        public const int O_RDONLY = 0;
+        public const int O_CLOEXEC = 0x80000;
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int fsync(int fd);
+
+        [DllImport("libc")]
+        public static extern int close(int fd);
     }
 
     static void TryDelete(string path)

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text;
 using System.Text.Json;
 
 namespace Gerobak.Engine;
@@ -58,25 +59,48 @@ public sealed class FileSaveStore
     }
 
     /// <summary>Reads the file of a name. False with an empty error when there is none (or the name is unsafe),
-    /// false with the reason when it cannot be read or parsed.</summary>
+    /// false with the reason when it cannot be read or parsed. A file that is not one of ours (a FIFO, a link to a
+    /// device, empty, too large, not UTF-8, not the record) is moved aside under a time-stamped name first, named in
+    /// <see cref="SetAsideFiles"/>, so the next save cannot write over it.</summary>
     public bool TryLoad<T>(string name, [NotNullWhen(true)] out T? value, out string error) where T : class
     {
         value = null;
         error = "";
         var path = PathFor(name);
-        if (path == null || !File.Exists(path)) return false;
+        if (path == null) return false;
+        switch (StoredFile.TryRead(path, out var bytes, out var why, PlainJson.MaxTextLength))
+        {
+            case StoredFileOutcome.Missing: return false;
+            case StoredFileOutcome.Unreadable: error = why; return false;
+            case StoredFileOutcome.Damaged: error = SetAside(path, why); return false;
+        }
         string text;
+        try { text = StrictUtf8.GetString(bytes); }
+        catch (DecoderFallbackException e) { error = SetAside(path, e.Message); return false; }
+        if (PlainJson.TryDeserialize(text, _options, out value, out error)) return true;
+        error = SetAside(path, error);
+        return false;
+    }
+
+    readonly List<string> _setAside = new();
+
+    /// <summary>Damaged files moved aside by this store, oldest first.</summary>
+    public IReadOnlyList<string> SetAsideFiles => _setAside;
+
+    static readonly UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
+
+    string SetAside(string path, string why)
+    {
         try
         {
-            if (new FileInfo(path).Length > PlainJson.MaxTextLength) { error = "file too large"; return false; }
-            text = File.ReadAllText(path);
+            var kept = AtomicFile.SetAside(path, WallClock.Now);
+            _setAside.Add(kept);
+            return $"{why}; the file was kept as {kept}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error = e.Message;
-            return false;
+            return $"{why}; the file could not be moved aside ({e.Message})";
         }
-        return PlainJson.TryDeserialize(text, _options, out value, out error);
     }
 
     public bool Exists(string? name) => PathFor(name) is { } path && File.Exists(path);

@@ -6,15 +6,16 @@ namespace Gerobak.Engine;
 
 /// <summary>Key-value preferences (texts and whole numbers) kept in one JSON file of the data folder.
 /// Every change is committed at once, atomically and durably (temp file, flush, replace keeping a backup).
-/// Loading: a missing file is an empty store; a damaged file is moved aside under a time-stamped name, logged,
-/// and the backup is used instead. A file that exists but cannot be read leaves the store read-only,
-/// so a passing fault (a lock, a permission) can never lead to the good file being overwritten.</summary>
+/// Loading: a missing file is an empty store; anything that cannot be read as the store's format (bad JSON or UTF-8,
+/// a lone surrogate, empty, a FIFO or device, too large) is moved aside under a time-stamped name, logged, and the
+/// backup is used instead. An entry that cannot be read at all (a folder, a dangling link, no permission) leaves the
+/// store read-only, so a passing fault can never lead to the good file being overwritten.</summary>
 public sealed class PreferenceStore
 {
     public const string DefaultFileName = "prefs.json";
     public const string BackupSuffix = ".bak";
     /// <summary>A preference file larger than this is not ours to parse: it is set aside like a damaged one.</summary>
-    public const long MaxFileBytes = 128L * 1024 * 1024;
+    public const long MaxFileBytes = StoredFile.MaxBytes;
 
     readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     readonly List<string> _notices = new();
@@ -47,6 +48,15 @@ public sealed class PreferenceStore
 
     /// <summary>True when the stored file could not be read for a reason other than damage: changes stay in memory only.</summary>
     public bool IsReadOnly { get; private set; }
+
+    /// <summary>Why the store is read-only ("" when it is not).</summary>
+    public string ReadProblem { get; private set; } = "";
+
+    /// <summary>The stored file was damaged or missing and the backup was read instead.</summary>
+    public bool RestoredFromBackup { get; private set; }
+
+    /// <summary>Why the last commit failed; "" once a commit succeeds.</summary>
+    public string WriteProblem { get; private set; } = "";
 
     /// <summary>Files moved aside at load, oldest first; the game tells the player about them.</summary>
     public IReadOnlyList<string> SetAsideFiles => _setAside;
@@ -81,6 +91,7 @@ public sealed class PreferenceStore
     {
         if (IsReadOnly)
         {
+            WriteProblem = ReadProblem;
             Warn($"Preferences not written: {FilePath} could not be read at start, so it is left as it is.");
             return false;
         }
@@ -97,14 +108,49 @@ public sealed class PreferenceStore
                 }
                 w.WriteEndObject();
             }
+            // A file past the read limit would be set aside as damaged at the next start: keep the last good one instead.
+            if (_buffer.WrittenSpan.Length > MaxFileBytes)
+                throw new IOException($"the preferences would take {_buffer.WrittenSpan.Length} bytes, more than the {MaxFileBytes} that are read back");
             AtomicFile.WriteAllBytes(FilePath, _buffer.WrittenSpan, BackupPath, BeforeReplace);
+            WriteProblem = "";
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
+            WriteProblem = e.Message;
             Warn($"Preferences not written to {FilePath}: {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>Whether a commit could succeed now, found by writing and removing a scratch file beside the store;
+    /// false with the reason otherwise. Nothing stored is touched.</summary>
+    public bool CanWrite(out string why)
+    {
+        if (IsReadOnly) { why = ReadProblem; return false; }
+        try
+        {
+            AtomicFile.Probe(Folder, Path.GetFileName(FilePath));
+            why = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            why = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>The text under <paramref name="key"/> in the backup file, read as the store would read it;
+    /// false when there is no readable backup or no such text in it.</summary>
+    public bool TryGetBackupString(string key, out string value)
+    {
+        value = "";
+        if (StoredFile.TryRead(BackupPath, out var bytes, out _, MaxFileBytes) != StoredFileOutcome.Read) return false;
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        if (!TryParse(bytes, values, out _) || !values.TryGetValue(key, out var v) || v is not string s) return false;
+        value = s;
+        return true;
     }
 
     void Load()
@@ -126,6 +172,7 @@ public sealed class PreferenceStore
         switch (TryLoadFile(BackupPath))
         {
             case LoadOutcome.Loaded:
+                RestoredFromBackup = true;
                 Warn($"Preferences restored from the backup {BackupPath}.");
                 break;
             case LoadOutcome.Unreadable:
@@ -141,30 +188,22 @@ public sealed class PreferenceStore
 
     LoadOutcome TryLoadFile(string path)
     {
-        byte[] bytes;
-        try
+        switch (StoredFile.TryRead(path, out var bytes, out var why, MaxFileBytes))
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                if (!Directory.Exists(path)) return LoadOutcome.Missing;
-                throw new IOException("a folder stands where the file should be");
-            }
-            if (info.Length > MaxFileBytes)
-                return SetAsideDamaged(path, $"larger than {MaxFileBytes} bytes");
-            bytes = File.ReadAllBytes(path);
+            case StoredFileOutcome.Missing:
+                return LoadOutcome.Missing;
+            case StoredFileOutcome.Unreadable:
+                ReadProblem = $"{Path.GetFileName(path)} cannot be read ({why})";
+                Warn($"Preferences file {path} could not be read ({why}); it is left untouched and nothing will be written over it.");
+                return LoadOutcome.Unreadable;
+            case StoredFileOutcome.Damaged:
+                return SetAsideDamaged(path, why);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Warn($"Preferences file {path} could not be read ({e.Message}); it is left untouched and nothing will be written over it.");
-            return LoadOutcome.Unreadable;
-        }
-
         _values.Clear();
-        if (!TryParse(bytes, _values, out var why))
+        if (!TryParse(bytes, _values, out var parseWhy))
         {
             _values.Clear();
-            return SetAsideDamaged(path, why);
+            return SetAsideDamaged(path, parseWhy);
         }
         return LoadOutcome.Loaded;
     }
@@ -180,6 +219,7 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            ReadProblem = $"{Path.GetFileName(path)} is damaged and cannot be moved aside ({e.Message})";
             Warn($"Preferences file {path} is damaged ({why}) and could not be moved aside ({e.Message}); nothing will be written over it.");
             return LoadOutcome.Unreadable;
         }
@@ -209,7 +249,8 @@ public sealed class PreferenceStore
             why = "truncated";
             return false;
         }
-        catch (JsonException e)
+        // Text that is not UTF-8 or holds a lone surrogate fails in GetString, not in the reader.
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException)
         {
             why = e.Message;
             return false;

@@ -92,6 +92,7 @@ public static class MainMenuContent
         BuildConfirmation(t, menu);
         BuildSignInPopups(t, login);
         BuildCompensation(root);
+        StorageNoticePopup.Build(t);
         if (Application.DevMode) DevContent.AddDebugPanel(t);
         return menu;
     }

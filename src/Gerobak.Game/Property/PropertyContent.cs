@@ -113,6 +113,7 @@ public static class PropertyContent
         UiKit.Panel(rect, UiPalette.Panel, 24).RaycastTarget = false;
         var text = UiKit.Text2(UiKit.Stretch("Price", rect.Transform), "", "", 44, UiPalette.Money, TextAnchor.MiddleCenter, bold: true);
         text.Label.Wrap = false;
+        parent.Object.AddComponent<ShowWithinReach>().target = rect.Object;
         return text;
     }
 

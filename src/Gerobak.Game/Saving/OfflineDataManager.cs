@@ -265,25 +265,35 @@ public partial class OfflineDataManager : Singleton<OfflineDataManager>
 
     public void LoadPreferenceDataOffline(bool setFinishedLoad)
     {
-        LoadOfflineJsonData(Preferences.GetString(LocalSaveKey));
+        ApplyLocalSave(takeLoggedIn: true);
         if (setFinishedLoad) hasFinishedLoadSaveFile = true;
     }
 
     /// <summary>Like the start-up load but leaves <see cref="isLoggedIn"/> as it is.</summary>
     public void LoadDataOffline()
     {
-        ApplyStoredRecord(Preferences.GetString(LocalSaveKey), takeLoggedIn: false);
+        ApplyLocalSave(takeLoggedIn: false);
         hasFinishedLoadSaveFile = true;
     }
 
     /// <summary>Applies one stored record to the in-memory record; keys that older saves lack keep the reset's values.</summary>
     public void LoadOfflineJsonData(string theJson) => ApplyStoredRecord(theJson, takeLoggedIn: true);
 
-    /// <summary>The typed record in <paramref name="theJson"/>, or null when it is blank or cannot be read.</summary>
-    public PlayerData_Storage? ParseOfflineJsonData(string? theJson)
+    /// <summary>The typed record in <paramref name="theJson"/>, or null when it is blank or not a JSON record at all.
+    /// It is read field by field: a field whose value does not fit keeps the empty value.</summary>
+    public PlayerData_Storage? ParseOfflineJsonData(string? theJson) => ReadRecord(theJson, null, out _);
+
+    /// <summary>Reads a stored record field by field; a field that cannot be read takes <paramref name="fallback"/>'s value and is logged.</summary>
+    PlayerData_Storage? ReadRecord(string? text, PlayerData_Storage? fallback, out RecordFields fields)
     {
-        if (string.IsNullOrWhiteSpace(theJson)) return null;
-        if (PlainJson.TryDeserialize<PlayerData_Storage>(theJson, out var data, out var error)) return data;
+        fields = RecordFields.None;
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        if (PlainRecordReader.TryRead(text, fallback, out var data, out fields, out var error))
+        {
+            foreach (var (field, why) in fields.Unreadable)
+                Log.Warning($"The saved game's field \"{field}\" could not be read ({why}); it starts as in a new game.");
+            return data;
+        }
         Log.Warning("ERROR PARSE JSON, RETURNING NULL CLASS " + error);
         return null;
     }
@@ -293,12 +303,14 @@ public partial class OfflineDataManager : Singleton<OfflineDataManager>
     bool ApplyStoredRecord(string? text, bool takeLoggedIn)
     {
         if (string.IsNullOrEmpty(text)) return false;
-        var d = ParseOfflineJsonData(text);
+        // Fields that cannot be read keep what the manager holds now: the new-game values after the start's reset.
+        var d = ReadRecord(text, BuildStorageRecord(), out var fields);
         if (d == null)
         {
-            if (!string.IsNullOrWhiteSpace(text)) KeepDamagedSave(text);
+            if (!string.IsNullOrWhiteSpace(text)) KeepDamagedSave(text, wholeRecord: true);
             return false;
         }
+        if (fields.Unreadable.Count > 0) NoteUnreadableFields(text, fields);
         bool Has(string key) => text.Contains(key, StringComparison.Ordinal);
 
         if (takeLoggedIn) isLoggedIn = d.isLoggedIn;
@@ -350,7 +362,7 @@ public partial class OfflineDataManager : Singleton<OfflineDataManager>
 
     /// <summary>An unreadable save is copied beside the preference file before anything can write over it.
     /// If even the copy fails, the local save is not written again this run.</summary>
-    void KeepDamagedSave(string text)
+    string? KeepDamagedSave(string text, bool wholeRecord)
     {
         var store = Preferences.Store;
         try
@@ -358,12 +370,16 @@ public partial class OfflineDataManager : Singleton<OfflineDataManager>
             var path = AtomicFile.SetAsideName(Path.Combine(store.Folder, LocalSaveKey), WallClock.Now, ".json");
             AtomicFile.WriteAllText(path, text);
             _setAsideSaves.Add(path);
-            Log.Warning($"The local save could not be read; it was kept as {path} and a new game starts.");
+            Log.Warning(wholeRecord
+                ? $"The local save could not be read; it was kept as {path}."
+                : $"The local save had fields that could not be read; it was kept as it was as {path}.");
+            return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _localSaveLocked = true;
             Log.Error($"The local save could not be read and could not be copied aside ({e.Message}); it will not be written over this run.");
+            return null;
         }
     }
 
@@ -471,9 +487,10 @@ public partial class OfflineDataManager : Singleton<OfflineDataManager>
         if (_localSaveLocked)
         {
             Log.WarningOnce("save-locked", "The local save is not written: an unreadable save is still in its place.");
+            NoteSaveFailure("a damaged saved game could not be copied aside, so it is not written over");
             return;
         }
-        Preferences.SetString(LocalSaveKey, saveJson);
+        if (!Preferences.SetString(LocalSaveKey, saveJson)) NoteSaveFailure(Preferences.Store.WriteProblem);
     }
 
     /// <summary>The desktop host calls this when the window closes: one full save, but only from the game scene

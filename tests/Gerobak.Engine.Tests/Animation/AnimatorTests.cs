@@ -365,9 +365,7 @@ public class AnimatorTests
         var f = new AnimatorFixture(c);
         Action<int, InputState> play = (i, _) => { if (i % 40 == 0) f.Animator.SetTrigger("go"); f.Animator.SetFloat("speed", i * 0.01f); f.Animator.SetFloat("Missing", 1f); };
         f.Host.Step(120, play);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.Step(600, play);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, f.Host.AllocatedOver(600, play));
         Assert.True(f.Events.Hits > 5);
     }
 }

@@ -195,11 +195,8 @@ public class AudioSourceTests
         rig.Source.Loop = true;
         rig.Source.Play();
         for (int i = 0; i < 4; i++) rig.Source.PlayOneShot(Constant("shot", 3.0), 0.5f, 1.1f);
-        rig.Host.Step(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        rig.Host.Step(300);
-        long after = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Equal(0, after - before);
+        rig.Host.Step(330);
         Assert.Equal((long)Math.Floor(330 * (double)(1f / 60f) * Rate + 1e-6) * 2, output.Samples);
+        Assert.Equal(0, rig.Host.AllocatedOver(300));
     }
 }

@@ -113,14 +113,15 @@ public class NavPathTests
         var a = On(s, -18, 0);
         var b = On(s, 18, 0);
         Assert.True(s.FindPath(a, b, corners));
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
+        Assert.Equal(0, HeadlessHost.LeastAllocated(() =>
         {
-            s.FindPath(a, b, corners);
-            s.SamplePosition(new Vector3(3, 1, 3), 2f, out _);
-            s.IsReachable(a.Position, b.Position);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 20; i++)
+            {
+                s.FindPath(a, b, corners);
+                s.SamplePosition(new Vector3(3, 1, 3), 2f, out _);
+                s.IsReachable(a.Position, b.Position);
+            }
+        }));
         AssertLegsStayOnSurface(s, a, corners);
     }
 }

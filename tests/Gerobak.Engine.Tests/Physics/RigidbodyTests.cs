@@ -153,6 +153,21 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void Scenery_grown_by_its_transform_holds_what_lands_on_it()
+    {
+        var host = NewHost();
+        Floor();
+        var crate = Crate(new Vector3(0.8f, 3f, 0));
+        var table = new SceneObject("table");
+        table.Transform.Position = new Vector3(0, 1, 0);
+        table.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 0.2f, 0.2f);
+        host.Step();
+        table.Transform.LocalScale = new Vector3(10, 1, 10); // now 2 m wide
+        host.Step(150);
+        Assert.InRange(crate.Transform.Position.Y, 1.3f, 1.4f);
+    }
+
+    [Fact]
     public void After_the_last_body_goes_a_new_one_still_lands_on_the_scenery()
     {
         var host = NewHost();

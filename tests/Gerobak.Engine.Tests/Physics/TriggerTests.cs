@@ -212,6 +212,24 @@ public class TriggerTests
     }
 
     [Fact]
+    public void An_item_dropped_from_the_hands_is_its_own_again()
+    {
+        var s = new Scene("character");
+        s.MoveTo(20f);
+        var item = new SceneObject("item");
+        item.AddComponent<BoxCollider>().IsTrigger = true;
+        item.AddComponent<Rigidbody>().IsKinematic = true;
+        item.AddComponent(new ContactLog { Log = s.Log });
+        item.Transform.SetParent(s.Mover.Transform, false); // picked up: part of the player
+        item.Transform.LocalPosition = new Vector3(0, 1, 0.5f);
+        s.Step(2);
+        Assert.Empty(s.Take());
+        item.Transform.SetParent(null); // dropped where it is, inside the player's capsule
+        s.Step();
+        Assert.Equal(["item: enter mover", "mover: enter item"], s.Take().Order());
+    }
+
+    [Fact]
     public void Layers_the_matrix_keeps_apart_never_meet()
     {
         var s = new Scene("kinematic");

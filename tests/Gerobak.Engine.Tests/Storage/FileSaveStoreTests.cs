@@ -93,3 +93,45 @@ public class FileSaveStoreTests
         Assert.NotEqual("", error);
     }
 }
+
+/// <summary>Damaged save files: each loads as none, and what is not one of ours is moved aside untouched.</summary>
+public class FileSaveStoreDamageTests
+{
+    [Theory]
+    [MemberData(nameof(DamagedEntries.AllCases), MemberType = typeof(DamagedEntries))]
+    public void A_damaged_save_file_loads_as_none_and_is_kept_aside_when_it_is_not_ours(string how)
+    {
+        using var dir = new TempFolder();
+        var store = new FileSaveStore(dir.Path, ".savSn");
+        store.Save("a", new FileSaveStoreTests.Blob { label = "good \u00fc" });
+        var path = store.PathFor("a")!;
+        var good = File.ReadAllBytes(path);
+        bool entry = DamagedEntries.IsEntry(how);
+        byte[]? spoilt = entry ? null : DamagedEntries.Spoil(how, good);
+        if (spoilt != null) File.WriteAllBytes(path, spoilt);
+        else DamagedEntries.Plant(how, path, good);
+        DamagedEntries.OpenToPlayer(dir.Path);
+        var kind = entry ? DamagedEntries.KindOf(how) : DamagedEntries.Kind.Damaged;
+        try
+        {
+            DamagedEntries.AsPlayer(() =>
+            {
+                bool loaded = store.TryLoad<FileSaveStoreTests.Blob>("a", out var back, out var error);
+                if (kind == DamagedEntries.Kind.FolderReadOnly)
+                {
+                    // A good file in a folder that takes no writes still reads.
+                    Assert.True(loaded, error);
+                    Assert.Equal("good \u00fc", back!.label);
+                    return;
+                }
+                Assert.False(loaded);
+                Assert.NotEqual("", error);
+                if (kind == DamagedEntries.Kind.CannotRead) { Assert.Empty(store.SetAsideFiles); return; }
+                var kept = Assert.Single(store.SetAsideFiles);
+                if (spoilt != null) Assert.Equal(spoilt, File.ReadAllBytes(kept));
+                Assert.False(File.Exists(path));
+            }, seconds: 20);
+        }
+        finally { DamagedEntries.Unlock(dir.Path); }
+    }
+}

@@ -1,4 +1,5 @@
 using Gerobak.Engine;
+using Gerobak.Engine.Tests.Storage;
 
 namespace Gerobak.Game.Tests.Cloud;
 
@@ -118,18 +119,37 @@ public class LocalCloudStoreTests
         Assert.Equal(LocalAccount.ToFolderName(Environment.UserName), LocalAccount.Resolve(""));
     }
 
-    [Fact]
-    public void A_damaged_cloud_file_is_set_aside_and_the_store_starts_empty()
+    public static TheoryData<string> Damage()
+    {
+        var d = new TheoryData<string> { "not JSON", "a FIFO", "a link to /dev/zero", "a sparse file of 65 MiB" };
+        foreach (var s in DamagedEntries.Spoilings) d.Add(s);
+        return d;
+    }
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_cloud_file_is_set_aside_and_the_store_starts_empty(string how)
     {
         using var folder = new TempDataFolder();
-        using var d = new Device(folder.Path, "alice");
-        Directory.CreateDirectory(d.Store.AccountFolder);
-        File.WriteAllText(d.Store.StoreFile, "{not json");
-        d.Sync();
-        Assert.Equal("", d.Store.GetString("k"));
-        Assert.Single(Directory.GetFiles(d.Store.AccountFolder, LocalCloudStore.FileName + ".damaged-*"));
-        d.Store.SetString("k", "v");
-        d.Sync();
-        Assert.Contains("\"k\"", File.ReadAllText(d.Store.StoreFile));
+        var good = "{\"k\":\"old\",\"m\":\"x\"}"u8.ToArray();
+        var account = Path.Combine(folder.Path, LocalCloudStore.FolderName, "alice");
+        Directory.CreateDirectory(account);
+        var file = Path.Combine(account, LocalCloudStore.FileName);
+        if (how == "not JSON") File.WriteAllText(file, "{not json");
+        else if (how.StartsWith("a ", StringComparison.Ordinal)) DamagedEntries.Plant(how, file, good);
+        else File.WriteAllBytes(file, DamagedEntries.Spoil(how, good));
+        DamagedEntries.OpenToPlayer(folder.Path);
+        DamagedEntries.OpenToPlayer(Path.GetDirectoryName(account)!);
+        DamagedEntries.OpenToPlayer(account);
+        DamagedEntries.AsPlayer(() =>
+        {
+            using var d = new Device(folder.Path, "alice");
+            d.Sync();
+            Assert.Equal("", d.Store.GetString("k"));
+            Assert.Single(Directory.GetFiles(d.Store.AccountFolder, LocalCloudStore.FileName + ".damaged-*"));
+            d.Store.SetString("k", "v");
+            d.Sync();
+            Assert.Contains("\"k\":\"v\"", File.ReadAllText(d.Store.StoreFile));
+        }, seconds: 20);
     }
 }

@@ -37,4 +37,36 @@ public class WebImageDecoderTests
         Assert.False(WebImageDecoder.TryDecode(data, out _, out _, out _, out var error), what);
         Assert.NotEqual("", error);
     }
+
+    /// <summary>Every prefix of a JPEG and of a PNG, and many PNGs with spoilt bytes: each decode ends soon, as a
+    /// picture or a failure, and never throws.</summary>
+    [Fact]
+    public async Task Damaged_pictures_end_as_failures_and_never_hang_or_throw()
+    {
+        var samples = new List<(string What, byte[] Data)>();
+        var jpeg = TestImages.Jpeg();
+        var png = TestImages.Png(16, 16, 200, 100, 50);
+        for (int n = 3; n < jpeg.Length; n++) samples.Add(($"a JPEG cut to {n} bytes", jpeg[..n]));
+        for (int n = 8; n < png.Length; n += 3) samples.Add(($"a PNG cut to {n} bytes", png[..n]));
+        for (int at = 4; at < 24; at++)
+        {
+            var j = (byte[])jpeg.Clone();
+            j[at] ^= 0x5A;
+            samples.Add(($"a JPEG with byte {at} changed", j));
+        }
+        var rng = new Random(2000);
+        for (int i = 0; i < 300; i++)
+        {
+            var p = (byte[])png.Clone();
+            for (int k = 0; k < 4; k++) p[8 + rng.Next(p.Length - 8)] = (byte)rng.Next(256);
+            samples.Add(($"spoilt PNG {i}", p));
+        }
+        foreach (var (what, data) in samples)
+        {
+            var decode = WebImageDecoder.DecodeInBackground(data);
+            Assert.True(await Task.WhenAny(decode, Task.Delay(5000)) == decode, what + ": still decoding after 5 s");
+            var result = await decode;
+            Assert.True(result.Succeeded ? result.Rgba.Length == result.Width * result.Height * 4 : result.Error.Length > 0, what);
+        }
+    }
 }

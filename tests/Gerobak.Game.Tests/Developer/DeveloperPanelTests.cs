@@ -88,6 +88,87 @@ public class DeveloperPanelTests
         Assert.False(loader.IsLoading);
     }
 
+    static byte[] CutJpeg(int length) => TestImages.Jpeg()[..length];
+
+    /// <summary>The 1x1 JPEG with the length of its first segment changed.</summary>
+    static byte[] JpegWithSegmentLength(int length)
+    {
+        var j = TestImages.Jpeg();
+        j[4] = (byte)(length >> 8);
+        j[5] = (byte)length;
+        return j;
+    }
+
+    static byte[] DamagedPng(int seed)
+    {
+        var png = TestImages.Png(64, 64, 30, 140, 60);
+        var rng = new Random(seed);
+        for (int i = 0; i < 8; i++) png[41 + rng.Next(png.Length - 53)] ^= (byte)rng.Next(1, 256);
+        return png;
+    }
+
+    static readonly Lazy<byte[]> Largest = new(() => TestImages.Png(WebImageDecoder.MaxSide, WebImageDecoder.MaxSide, 90, 20, 160));
+
+    static Func<int, System.Net.HttpListenerContext, Task> Picture(Func<byte[]> body) => (_, c) => LocalHttpServer.Respond(c, 200, body(), "image/jpeg");
+
+    static Func<int, System.Net.HttpListenerContext, Task> Redirect(string to) => (_, c) =>
+    {
+        c.Response.StatusCode = 302;
+        c.Response.RedirectLocation = to;
+        return Task.CompletedTask;
+    };
+
+    public static TheoryData<string, Func<LocalHttpServer, Func<int, System.Net.HttpListenerContext, Task>>, bool> Hostile => new()
+    {
+        { "a JPEG cut to 6 bytes", _ => Picture(() => CutJpeg(6)), false },
+        { "a JPEG cut to 11 bytes", _ => Picture(() => CutJpeg(11)), false },
+        { "a JPEG cut to 19 bytes", _ => Picture(() => CutJpeg(19)), false },
+        { "a JPEG cut in half", _ => Picture(() => CutJpeg(TestImages.Jpeg().Length / 2)), false },
+        { "a JPEG whose first segment is too long", _ => Picture(() => JpegWithSegmentLength(0x4000)), false },
+        { "a JPEG whose first segment is too short", _ => Picture(() => JpegWithSegmentLength(1)), false },
+        { "a JPEG whose first segment ends early", _ => Picture(() => JpegWithSegmentLength(7)), false },
+        { "a damaged PNG", _ => Picture(() => DamagedPng(1)), false },
+        { "another damaged PNG", _ => Picture(() => DamagedPng(2)), false },
+        { "a redirect to file:///etc/passwd", _ => Redirect("file:///etc/passwd"), false },
+        { "a redirect to ftp", _ => Redirect("ftp://127.0.0.1/picture.jpg"), false },
+        { "a redirect to a bad address", _ => Redirect("http://[::1"), false },
+        { "a redirect loop", s => Redirect(s.Url("picture")), false },
+        { "a redirect to the picture", s => (n, c) => n == 1 ? Redirect(s.Url("real"))(n, c) : Picture(TestImages.Jpeg)(n, c), true },
+        { "a server that never answers", s => (_, _) => Task.Delay(Timeout.Infinite, s.Stopping), false },
+        { "the largest picture allowed", _ => Picture(() => Largest.Value), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public void A_hostile_download_ends_within_its_time_out_and_the_frames_keep_coming(string what,
+        Func<LocalHttpServer, Func<int, System.Net.HttpListenerContext, Task>> answer, bool shown)
+    {
+        using var server = new LocalHttpServer();
+        server.Handler = answer(server);
+        var (f, loader, before) = PictureScene();
+        using var _ = f;
+        loader.timeOutSeconds = 2f;
+        loader.decodeTimeOutSeconds = 3f;
+        if (what.StartsWith("the largest", StringComparison.Ordinal)) Assert.NotEmpty(Largest.Value); // made before the clock starts
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        double slowest = 0;
+        loader.GoLoadImage(server.Url("picture"));
+        while (loader.IsLoading && clock.Elapsed.TotalSeconds < 15)
+        {
+            var frame = System.Diagnostics.Stopwatch.StartNew();
+            f.Host.Step();
+            slowest = Math.Max(slowest, frame.Elapsed.TotalMilliseconds);
+            Thread.Sleep(2);
+        }
+        Assert.False(loader.IsLoading, what + ": still loading after 15 s");
+        Assert.True(clock.Elapsed.TotalSeconds < loader.timeOutSeconds + loader.decodeTimeOutSeconds + 1, $"{what}: ended after {clock.Elapsed.TotalSeconds:F1} s");
+        Assert.True(slowest < 100, $"{what}: a frame took {slowest:F0} ms");
+        Assert.True(shown == (loader.LastResult == "ok"), what + ": " + loader.LastResult);
+        if (shown) Assert.NotSame(before, loader.myRawImage!.Texture);
+        else Assert.Same(before, loader.myRawImage!.Texture);
+    }
+
     // ---- the data panel ------------------------------------------------------------------------------
 
     const string Data = "Main Menu/Developer Data/Window";

@@ -17,16 +17,10 @@ public class BadSaveTests
         { "cut inside a number", Full[..Full.IndexOf("1500.75", StringComparison.Ordinal)] + "15" },
         { "not JSON", "Velmo save v2\n" },
         { "binary junk", "\u0000\u0001\u0002PK\u0003" },
-        { "text for money", SaveSamples.With(Full, "money", "lots") },
-        { "object for a list", SaveSamples.With(Full, "velmoObjectList", new JsonObject()) },
-        { "list for a record", SaveSamples.With(Full, "robotData", new JsonArray()) },
         { "NaN literal", Full.Replace("\"money\":1500.75", "\"money\":NaN") },
         { "Infinity literal", Full.Replace("\"rating\":3.5", "\"rating\":Infinity") },
-        { "float out of range", Full.Replace("\"money\":1500.75", "\"money\":1e39") },
-        { "int out of range", Full.Replace("\"gold\":3", "\"gold\":99999999999") },
-        { "fraction for an int", Full.Replace("\"gold\":3", "\"gold\":3.5") },
-        { "text in a vector", Full.Replace("\"x\":1.25", "\"x\":\"1.25\"") },
         { "a JSON list, not a record", "[" + Full + "]" },
+        { "cut inside a field name", Full[..(Full.IndexOf("\"gold\"", StringComparison.Ordinal) + 3)] },
     };
 
     [Theory]
@@ -45,10 +39,88 @@ public class BadSaveTests
         Assert.StartsWith(Path.Combine(f.DataPath, "Velmo3.damaged-20261226-094512"), kept);
         Assert.Equal(stored, File.ReadAllText(kept, Encoding.UTF8));
 
+        var notice = m.TakeStartNotice()!;
+        Assert.Contains(Path.GetFileName(kept), notice[0]);
+        Assert.Contains("A new game starts.", notice[0]);
+        Assert.Contains("Permainan baru dimulai.", notice[1]);
+        Assert.Contains(f.DataPath, notice[0]);
+        Assert.Null(m.TakeStartNotice()); // told once
+
         // The next save writes the new game; the kept copy stays as it was.
         m.SaveAllData(false, false, false);
         Assert.Contains("\"gasAmount\":50", f.StoredLocalSave());
         Assert.Equal(stored, File.ReadAllText(kept, Encoding.UTF8));
+    }
+
+    /// <summary>A field whose value does not fit, with the check that it took its new-game value.</summary>
+    public static TheoryData<string, string, string, Action<OfflineDataManager>> FieldFaults => new()
+    {
+        { "text for money", "money", SaveSamples.With(Full, "money", "lots"), m => Assert.Equal(0f, m.money) },
+        { "float out of range", "money", Full.Replace("\"money\":1500.75", "\"money\":1e39"), m => Assert.Equal(0f, m.money) },
+        { "int out of range", "gold", Full.Replace("\"gold\":3", "\"gold\":99999999999"), m => Assert.Equal(0, m.gold) },
+        { "huge number", "specialToken", Full.Replace("\"specialToken\":12", "\"specialToken\":1" + new string('0', 400)), m => Assert.Equal(0, m.specialToken) },
+        { "fraction for an int", "gold", Full.Replace("\"gold\":3", "\"gold\":3.5"), m => Assert.Equal(0, m.gold) },
+        { "text for a switch", "gerobakThiefSpawned", SaveSamples.With(Full, "gerobakThiefSpawned", "yes"), m => Assert.False(m.gerobakThiefSpawned) },
+        { "null for a number", "gasAmount", SaveSamples.With(Full, "gasAmount", null), m => Assert.Equal(50f, m.gasAmount) },
+        { "object for a list", "velmoObjectList", SaveSamples.With(Full, "velmoObjectList", new JsonObject()), m => Assert.Empty(m.velmoObjectList) },
+        { "text in a vector", "velmoObjectList", Full.Replace("\"x\":1.25", "\"x\":\"1.25\""), m => Assert.Empty(m.velmoObjectList) },
+        { "list for a record", "robotData", SaveSamples.With(Full, "robotData", new JsonArray()), m => Assert.Equal(0, m.robotData.currentState) },
+        { "array for an object", "rukoDecorationData", SaveSamples.With(Full, "rukoDecorationData", new JsonArray(1, 2)), m => Assert.Equal("", m.rukoDecorationData.plankRukoID) },
+        { "deep nesting", "gerobakPaintData", Full.Replace("\"gerobakPaintData\":{", "\"gerobakPaintData\":" + new string('[', 5000) + new string(']', 5000) + ",\"x\":{"),
+            m => Assert.Equal("", m.gerobakPaintData.gerobakPaintID) },
+        { "deep nesting in a list", "skillList", Full.Replace("\"skillList\":[", "\"skillList\":[" + new string('[', 200) + new string(']', 200) + ","),
+            m => Assert.Equal(["walkingSpeed-1", "cook-1", "endHour-1", "maxRating-1", "menu-1", "gerobakUnlock-1", "rumahUnlock-1"], m.skillList) },
+    };
+
+    [Theory]
+    [MemberData(nameof(FieldFaults))]
+    public void A_field_that_cannot_be_read_takes_its_new_game_value_and_the_rest_loads(string why, string field, string stored, Action<OfflineDataManager> check)
+    {
+        using var f = new SaveFixture();
+        f.StoreLocalSave(stored);
+        var m = f.StartManager();
+
+        Assert.Equal([field], m.UnreadableFields);
+        check(m);
+        Assert.True(f.Logged($"field \"{field}\" could not be read"), why);
+        // Everything else is the stored game.
+        if (field != "money") Assert.Equal(1500.75f, m.money);
+        if (field != "gold") Assert.Equal(3, m.gold);
+        if (field != "velmoObjectList") Assert.Equal(3, m.velmoObjectList.Count);
+        if (field != "gasAmount") Assert.Equal(12.5f, m.gasAmount);
+        Assert.Equal(["land1-0", "land1-1"], m.landDataList.Select(l => l.itemID));
+        Assert.Equal(Gerobak.Game.Interface.Language.Indonesia, m.LanguageUsed);
+
+        // The record as it was is kept before the next save writes the new-game value over the field.
+        var kept = Assert.Single(m.SetAsideSaveFiles);
+        Assert.Equal(stored, File.ReadAllText(kept, Encoding.UTF8));
+        var notice = m.TakeStartNotice()!;
+        Assert.Contains(field, notice[0]);
+        Assert.Contains(field, notice[1]);
+        Assert.Contains(Path.GetFileName(kept), notice[0]);
+        Assert.DoesNotContain("new game starts", notice[0]);
+
+        m.SaveAllData(false, false, false);
+        using var g = new SaveFixture(f.DataPath);
+        var again = g.StartManager();
+        Assert.Empty(again.UnreadableFields);
+        Assert.Null(again.TakeStartNotice());
+    }
+
+    [Fact]
+    public void A_record_that_is_not_json_goes_on_from_the_record_in_the_backup()
+    {
+        using var f = new SaveFixture();
+        f.StoreLocalSave(Full);
+        f.StoreLocalSave("{\"money\":"); // the commit keeps the good record in the backup
+        var m = f.StartManager();
+        Assert.Equal(1500.75f, m.money);
+        var kept = Assert.Single(m.SetAsideSaveFiles);
+        Assert.Equal("{\"money\":", File.ReadAllText(kept));
+        var notice = m.TakeStartNotice()!;
+        Assert.Contains("Your game goes on from the backup.", notice[0]);
+        Assert.Contains("Permainan dilanjutkan dari cadangan.", notice[1]);
+        Assert.Contains(Path.GetFileName(kept), notice[1]);
     }
 
     [Fact]
@@ -140,5 +212,8 @@ public class BadSaveTests
         Assert.Equal(f.PrefsPath + ".damaged-20261226-094512", kept);
         Assert.True(f.Logged("is damaged"));
         Assert.Equal(0f, m.money);
+        var notice = m.TakeStartNotice()!;
+        Assert.Contains("prefs.json.damaged-20261226-094512", notice[0]);
+        Assert.Contains("A new game starts.", notice[0]);
     }
 }
