@@ -54,6 +54,33 @@ public class PickablesTests
     }
 
     [Fact]
+    public void Of_two_overlapping_areas_the_latest_entered_decides_and_leaving_it_hands_back_to_the_other()
+    {
+        using var f = new ItemsFixture();
+        Area(EntityEnum.TrashArea, Spot + new Vector3(0, 1, 0));
+        Area(EntityEnum.RecycleArea, Spot + new Vector3(1.5f, 1, 0)); // overlaps the bin's volume from x 0.5 to 1
+        f.Parts.Recycle.becomeTrashDuration = 3f;
+        f.Parts.Recycle.sellDuration = 3f;
+        var chair = f.Item("kursiPlastik", Spot + new Vector3(-0.5f, 0.01f, 0));
+        f.Seconds(1f);
+        chair.Transform.Position = Spot + new Vector3(0.75f, 0.01f, 0); // now in both, the dealer's entered last
+        float before = f.Scene.Gm.Money;
+        f.Seconds(3.3f);
+        Assert.False(SceneObject.Exists(chair));
+        Assert.True(f.Scene.Gm.Money > before, "sold, not trashed");
+
+        var jar = f.Item("toplesKerupuk", Spot + new Vector3(0.75f, 0.01f, 0));
+        f.Seconds(1f);
+        jar.Transform.Position = Spot + new Vector3(-0.5f, 0.01f, 0); // leaves the dealer's, still in the bin
+        before = f.Scene.Gm.Money;
+        f.Seconds(2.5f);
+        Assert.True(SceneObject.Exists(jar)); // the timer started again on leaving
+        f.Seconds(0.8f);
+        Assert.False(SceneObject.Exists(jar));
+        Assert.Equal(before, f.Scene.Gm.Money);
+    }
+
+    [Fact]
     public void A_carried_object_meets_no_area_and_entering_the_hands_clears_what_it_had()
     {
         using var f = new ItemsFixture();
