@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gerobak.Engine;
+using Gerobak.Game.Core;
 using static Gerobak.Game.Core.WorldKit;
 
 namespace Gerobak.Game.Town;
@@ -35,7 +36,27 @@ public static class TownBuilder
         Tree(t, new Vector3(-9f, 0f, -21f));
         foreach (var x in new[] { -18f, -6f, 6f, 18f }) Lamp(t, new Vector3(x, 0f, 6.2f));
         AddColliders(town);
+        SurfaceLayers(town);
         return town;
+    }
+
+    static readonly HashSet<string> Floors = ["Ground", "Road", "Road Marking", "Pavement North", "Kerb North", "Kerb South", "Cart Pitch", "Path Home", "Porch"];
+
+    /// <summary>Surfaces by what may be put on them: floors, table tops, the house's walls and ceiling.</summary>
+    static void SurfaceLayers(SceneObject town)
+    {
+        foreach (var r in town.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            var o = r.Object;
+            var t = o.Transform;
+            if (o.Layer != GameLayers.Default) continue;
+            string n = o.Name;
+            bool inHouse = t.Parent?.Object.Name == HouseName;
+            if (Floors.Contains(n)) o.Layer = GameLayers.Ground;
+            else if (n == "Table Top") o.Layer = GameLayers.Table;
+            else if (inHouse && n.StartsWith("Wall ", StringComparison.Ordinal)) o.Layer = GameLayers.Wall;
+            else if (inHouse && n == "Ceiling") o.Layer = GameLayers.Ceiling;
+        }
     }
 
     /// <summary>A solid collider on every shape of the town, fitted to its primitive (cylinders as boxes).</summary>
