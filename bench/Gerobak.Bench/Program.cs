@@ -5,10 +5,12 @@ using Gerobak.Game.Audio;
 using Gerobak.Game.Saving;
 
 // Times the game scene headless and counts what a steady-state frame allocates; "nav" runs only the navigation
-// part, "physics" only the contact pass, "walk" only the player's walk through the town.
+// part, "physics" only the contact pass, "walk" only the player's walk through the town,
+// "items" only placed and carried items and the world-state save.
 if (args is ["nav"]) { NavBench.Run(); return; }
 if (args is ["physics"]) { PhysicsBench.Run(); return; }
 if (args is ["walk"]) { WalkBench.Run(); return; }
+if (args is ["items"]) { ItemsBench.Run(); return; }
 const int Frames = 10_000;
 Console.WriteLine($"sound synthesis: {GameSounds.SynthesizeAll().TotalMilliseconds:F0} ms");
 var host = new HeadlessHost(new RuntimeOptions { Seed = 1, DataPath = Path.Combine(Path.GetTempPath(), "gerobak-bench") });
@@ -47,6 +49,7 @@ Array.Sort(saveTimes); Array.Sort(loadTimes);
 Console.WriteLine($"large save: {saveTimes[Rounds / 2]:F2} ms median (max {saveTimes[^1]:F2}), load: {loadTimes[Rounds / 2]:F2} ms median (max {loadTimes[^1]:F2}), JSON {save.JsonLength / 1024.0:F1} KiB");
 try { Directory.Delete(saveDir, true); } catch (IOException) { }
 AnimationBench.Run();
+ItemsBench.Run();
 NavBench.Run();
 PhysicsBench.Run();
 WalkBench.Run();

@@ -7,6 +7,7 @@ using Gerobak.Game.Interface;
 using Gerobak.Game.Menus;
 using Gerobak.Game.Player;
 using Gerobak.Game.Property;
+using Gerobak.Game.Items;
 using Gerobak.Game.Town;
 
 namespace Gerobak.Game;
@@ -52,6 +53,7 @@ public static class GameScenes
         // The game starts at home, as the player's place name ("Masuk Rumah") says.
         var house = PropertyContent.AddToGameScene();
         var rig = PlayerContent.AddToGameScene(gm, hud.MoneyDisplay, house.Spawn.Position, house.Spawn.EulerAngles.Y);
+        ItemsContent.AddToGameScene(gm, rig.Player);
         InteractionContent.AddToGameScene(TownBuilder.HousePosition);
         PauseMenuContent.AddToGameScene(gm, MainMenu, rig.Camera, hud.Guidebook);
     }

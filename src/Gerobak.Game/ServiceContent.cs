@@ -4,6 +4,7 @@ using Gerobak.Game.Achievements;
 using Gerobak.Game.Ads;
 using Gerobak.Game.Core;
 using Gerobak.Game.Data;
+using Gerobak.Game.Items;
 
 namespace Gerobak.Game;
 
@@ -19,7 +20,8 @@ public static class ServiceContent
     public static void Configure(Runtime rt)
     {
         rt.MakeCurrent();
-        ItemTemplates.Register(rt);
+        ItemTemplates.Register(rt, ItemsContent.Dress);
+        ItemsContent.RegisterTemplates(rt);
         AchievementBoardBuilder.RegisterTemplates(rt);
         GameData.Load(rt);
         rt.TypeState[typeof(AchievementBoardData)] = AchievementBoardData.Load();

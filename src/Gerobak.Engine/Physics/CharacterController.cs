@@ -102,6 +102,10 @@ public sealed class CharacterController : Collider
         return flags;
     }
 
+    /// <summary>
+    /// The blocked move tried again raised by <see cref="StepOffset"/>, then settled down onto what is below.
+    /// Taken only when it lands higher than it started, on a walkable top no higher than a step.
+    /// </summary>
     bool TryStep(Vector3 before, Vector3 hs, Vector3 a0, Vector3 b0, float r, float cosSlope, out Vector3 result)
     {
         result = before;
@@ -110,12 +114,19 @@ public sealed class CharacterController : Collider
         if (Penetrating(q, a0, b0, r)) return false;
         q += hs;
         if (Penetrating(q, a0, b0, r)) return false;
-        q.Y -= rise + 2f * Skin;
-        var f = Resolve(ref q, a0, b0, r, cosSlope, drop: true, out float support, out float supportUp);
+        // Settled in short drops: one long drop would sink the round bottom past a kerb's edge onto the
+        // ground in front of it, and the kerb's face would push it back.
+        float fall = rise + 2f * Skin, inc = MathF.Max(r * 0.25f, Skin), support = float.NegativeInfinity, supportUp = 1f;
+        var f = CollisionFlags.None;
+        for (float fallen = 0f; fallen < fall && f == CollisionFlags.None; fallen += inc)
+        {
+            q.Y -= MathF.Min(inc, fall - fallen);
+            f = Resolve(ref q, a0, b0, r, cosSlope, drop: true, out support, out supportUp);
+        }
         float bottom = before.Y + MathF.Min(a0.Y, b0.Y) - r;
         // Only a flat enough top counts: repeated steps must not walk up a steep face.
         if ((f & CollisionFlags.Below) == 0 || support > bottom + StepOffset + Skin || supportUp < cosSlope) return false;
-        if (Penetrating(q, a0, b0, r)) return false;
+        if (q.Y <= before.Y + 1e-4f || Penetrating(q, a0, b0, r)) return false;
         result = q;
         return true;
     }
@@ -133,17 +144,27 @@ public sealed class CharacterController : Collider
 
     bool Touching(Vector3 p, Vector3 a0, Vector3 b0, float r, float cosSlope)
     {
+        float feet = p.Y + MathF.Min(a0.Y, b0.Y) - r;
         for (int i = 0; i < _near.Count; i++)
         {
             var c = _near[i];
-            if (ShapeMath.CapsulePenetration(p + a0, p + b0, r, c.Shape, 0f, out var nrm, out float d, out _) && d > 0f && nrm.Y >= cosSlope) return true;
+            if (ShapeMath.CapsulePenetration(p + a0, p + b0, r, c.Shape, 0f, out var nrm, out float d, out var point) && d > 0f && Supports(c.Shape, nrm, point, feet, cosSlope)) return true;
         }
         return false;
     }
 
     /// <summary>
-    /// Pushes the capsule out of what it overlaps. Walkable ground pushes straight up (no sliding down a
-    /// gentle slope), steeper faces push sideways only (no climbing them), ceilings push along their normal.
+    /// Whether a contact holds the body up: a walkable normal, or the edge of a walkable top within a step of the feet.
+    /// The round bottom meets a kerb's edge with a steep normal; taken as a wall, it would push the body back off the
+    /// kerb instead of up onto it, and a body resting on the edge would slide back down.
+    /// </summary>
+    bool Supports(in WorldShape s, Vector3 nrm, Vector3 point, float feet, float cosSlope) =>
+        nrm.Y >= cosSlope || (nrm.Y > 0.05f && point.Y <= feet + StepOffset + Skin && ShapeMath.SurfaceUp(s, point, nrm) >= cosSlope);
+
+    /// <summary>
+    /// Pushes the capsule out of what it overlaps. Walkable ground and the edges of walkable tops within a step
+    /// push straight up (no sliding down a gentle slope, up onto a kerb), steeper faces push sideways only (no
+    /// climbing them), ceilings push along their normal.
     /// In the drop phase of a step, anything facing up pushes straight up.
     /// </summary>
     CollisionFlags Resolve(ref Vector3 pos, Vector3 a0, Vector3 b0, float r, float cosSlope, bool drop, out float supportY, out float supportUp)
@@ -161,7 +182,8 @@ public sealed class CharacterController : Collider
                 if (!ShapeMath.CapsulePenetration(pos + a0, pos + b0, r, c.Shape, 0f, out var nrm, out float depth, out var point)) continue;
                 if (depth <= 1e-5f) continue;
                 any = true;
-                if (nrm.Y >= cosSlope || (drop && nrm.Y > 0.05f))
+                float feet = pos.Y + MathF.Min(a0.Y, b0.Y) - r;
+                if ((drop && nrm.Y > 0.05f) || Supports(c.Shape, nrm, point, feet, cosSlope))
                 {
                     pos.Y += MathF.Min(depth / MathF.Max(nrm.Y, 0.05f), r + depth);
                     flags |= CollisionFlags.Below;

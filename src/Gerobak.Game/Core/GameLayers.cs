@@ -12,7 +12,7 @@ public static class GameLayers
     public const int IgnoreRaycast = 2;
     public const int Pickables = 6;
     public const int ObjectGhost = 7;
-    /// <summary>Carried items: they hit no player, scenery or placement ghost.</summary>
+    /// <summary>Carried items: they hit nothing, so an item swung in the hands never shoves what stands around.</summary>
     public const int NonCollision = 8;
     public const int InteractableNPC = 9;
     /// <summary>The player's body (tagged "Player").</summary>
@@ -51,10 +51,6 @@ public static class GameLayers
     /// <summary>Sets the collision matrix of a runtime's physics world.</summary>
     public static void ApplyMatrix(PhysicsWorld physics)
     {
-        for (int l = 0; l < 32; l++)
-            if ((SceneryMask & (1 << l)) != 0) physics.IgnoreLayerCollision(NonCollision, l);
-        physics.IgnoreLayerCollision(NonCollision, Player);
-        physics.IgnoreLayerCollision(NonCollision, ObjectGhost);
-        physics.IgnoreLayerCollision(NonCollision, NonCollision);
+        for (int l = 0; l < 32; l++) physics.IgnoreLayerCollision(NonCollision, l);
     }
 }

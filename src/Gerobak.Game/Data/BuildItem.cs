@@ -18,5 +18,18 @@ public sealed class BuildItem
     public bool isWallObject;
     public bool isCeilingObject;
 
+    /// <summary>False without a real object; a missing ghost is only reported.</summary>
+    public bool isValid()
+    {
+        if (itemID.Length == 0) Log.Warning("Build Item name is null");
+        if (Prefab == null)
+        {
+            Log.Error("item: " + itemID + " has null Prefab!");
+            return false;
+        }
+        if (ghostCache == null) Log.Warning("item: " + itemID + " has no cached ghost please regenerate it");
+        return true;
+    }
+
     public override string ToString() => itemID;
 }

@@ -126,7 +126,8 @@ public sealed class GameData
                 itemNameEn = r.String("nameEn"),
                 itemNameId = r.String("nameId"),
                 Prefab = r.Template("template", templates),
-                ghostCache = r.OptionalTemplate("ghost", templates),
+                // Every item can be placed, so a ghost is required.
+                ghostCache = r.Template("ghost", templates),
             };
             switch (r.Enum<ItemPlacement>("placement"))
             {

@@ -5,7 +5,8 @@ using Gerobak.Game.Core;
 namespace Gerobak.Game.Data;
 
 /// <summary>Primitive-built templates of the item catalogue: "Items/&lt;id&gt;" (the real object),
-/// "Ghosts/&lt;id&gt;" (the placement preview, no collider) and "Decorations/&lt;id&gt;" (roofs and planks).</summary>
+/// "Ghosts/&lt;id&gt;" (the placement preview, with a trigger volume a little inside the model so a ghost resting on a
+/// surface does not overlap it) and "Decorations/&lt;id&gt;" (roofs and planks).</summary>
 public static class ItemTemplates
 {
     public const string ItemPrefix = "Items/";
@@ -115,6 +116,8 @@ public static class ItemTemplates
         ("stokMicin", Packet("#f0f0f0", "#d94a3a")),
         ("pentungan", M(C(0, 0, 0, 0.05f, 0.6f, "#2d2d2d"), C(0, 0, 0, 0.06f, 0.15f, "#8a5a2a"))),
         ("kayuBakar", M(new Part(PrimitiveShape.Cylinder, new(0, 0.08f, 0), new(0.16f, 0.3f, 0.16f), "#7d5230"))),
+        ("kasur", M(B(0, 0.2f, 0, 1.3f, 0.4f, 2.1f, "#6b4a2f"), B(0, 0.48f, 0, 1.2f, 0.16f, 2f, "#f5f0e6"), B(0, 0.57f, 0.3f, 1.22f, 0.04f, 1.3f, "#2e86c1"),
+            B(0, 0.6f, -0.75f, 0.8f, 0.1f, 0.35f, "#ffffff"), B(0, 0.6f, -1.03f, 1.3f, 1f, 0.06f, "#6b4a2f"))),
         ("pocong", M(new Part(PrimitiveShape.Capsule, new(0, 0.45f, 0), new(0.4f, 0.9f, 0.4f), "#f2f2ea"), S(0, 0.95f, 0, 0.1f, "#f2f2ea"))),
     ];
 
@@ -134,17 +137,25 @@ public static class ItemTemplates
     public static IEnumerable<string> ItemIds => ItemModels.Select(m => m.Id);
     public static IEnumerable<string> DecorationIds => DecorationModels.Select(m => m.Id);
 
-    /// <summary>Registers every item, ghost and decoration template with the runtime.</summary>
-    public static void Register(Runtime rt)
+    /// <summary>Registers every item, ghost and decoration template with the runtime; <paramref name="dressItem"/>
+    /// gives each real item its pickable parts (it gets the new object and the item id).</summary>
+    public static void Register(Runtime rt, Action<SceneObject, string>? dressItem = null)
     {
         foreach (var (id, model) in ItemModels)
         {
-            rt.Templates.Register(ItemPrefix + id, root => Build(root, model, ghost: false));
+            rt.Templates.Register(ItemPrefix + id, root =>
+            {
+                Build(root, model, ghost: false);
+                dressItem?.Invoke(root, id);
+            });
             rt.Templates.Register(GhostPrefix + id, root => Build(root, model, ghost: true));
         }
         foreach (var (id, model) in DecorationModels)
             rt.Templates.Register(DecorationPrefix + id, root => Build(root, model, ghost: false));
     }
+
+    /// <summary>How far a ghost's trigger volume stays inside the model on every side.</summary>
+    public const float GhostInset = 0.02f;
 
     static readonly Dictionary<string, Material> GhostMaterials = new();
 
@@ -156,10 +167,12 @@ public static class ItemTemplates
             var part = WorldKit.Shape(p.Shape, "Part", root.Transform, p.Position, p.Scale, color);
             if (ghost) part.GetComponent<MeshRenderer>()!.SharedMaterial = GhostMat(p.Color, color);
         }
-        if (ghost) return;
         var box = root.AddComponent<BoxCollider>();
         box.Center = model.ColliderCentre;
         box.Size = model.ColliderSize;
+        if (!ghost) return;
+        box.IsTrigger = true;
+        box.Size = Vector3.Max(model.ColliderSize - new Vector3(GhostInset * 2f), new Vector3(0.01f));
     }
 
     static Material GhostMat(string key, Color c)

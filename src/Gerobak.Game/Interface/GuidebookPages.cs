@@ -17,6 +17,11 @@ public static class GuidebookPages
             "• E — pick up the item you look at, or place the one you hold\n• F — interact: talk, buy, open, use, sleep in your bed at night\n• Q — throw the item you hold\n• Left mouse button — punch\n• 1 to 8 or the mouse wheel — choose a hotbar slot (one item each)\n• To give someone an item, hold it, look at them and press F",
             "• E — ambil barang yang kamu lihat, atau letakkan barang yang kamu pegang\n• F — berinteraksi: bicara, beli, buka, pakai, tidur di kasur saat malam\n• Q — lempar barang yang kamu pegang\n• Tombol kiri mouse — meninju\n• 1 sampai 8 atau roda mouse — pilih slot hotbar (satu barang per slot)\n• Untuk memberi barang, pegang barangnya, lihat orangnya, lalu tekan F",
         ]),
+        new(["Placing things", "Menaruh barang"],
+        [
+            "• While you hold an item, a see-through copy shows where it goes: green fits, red is blocked\n• E — put the item where the copy stands\n• G — hide or show the copy\n• R — turn the copy a quarter turn\n• The trash bin by the house swallows what stays in it; the junk dealer by the cart buys what you leave on his mat; the drain takes anything at once",
+            "• Saat memegang barang, bayangan tembus pandang menunjukkan tempatnya: hijau muat, merah terhalang\n• E — taruh barang di tempat bayangannya\n• G — sembunyikan atau tampilkan bayangan\n• R — putar bayangan seperempat putaran\n• Tempat sampah dekat rumah menelan barang di dalamnya; tukang rongsok dekat gerobak membeli barang di tikarnya; selokan langsung menelan apa saja",
+        ]),
         new(["Your tablet", "Tablet kamu"],
         [
             "• Tab — open or close the tablet\n• Order ingredient stock and gas for the cart\n• Refill the drink robot, check your plants and your vendor stats\n• See your rating, change the time of day and take motorbike-taxi food orders",

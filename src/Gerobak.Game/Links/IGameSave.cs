@@ -32,6 +32,14 @@ public interface IGameSave
     List<string> SkillList { get; set; }
     List<Land> LandDataList { get; set; }
     RobotData RobotData { get; }
+    // The world-state lists the scene's gather replaces and its restore reads.
+    List<Velmo_Object> VelmoObjectList { get; set; }
+    List<Hand_Object> HandObjectList { get; set; }
+    List<Quest_Data> QuestDataList { get; set; }
+    List<float> StockAmountList { get; set; }
+    List<MenuMakananObject> MenuMakananList { get; set; }
+    List<TimeKaryawan> TimeKaryawanList { get; set; }
+    List<SaveShopStock> SaveShopStockList { get; set; }
 
     void SaveAllData(bool getAllData, bool saveToCloud, bool showAutoSaveIcon);
     void SetSaveStep(SaveStep step, Action action);

@@ -21,7 +21,7 @@ public static class InteractionContent
     {
         var board = NoticeBoard(new Vector3(-5.5f, 0f, -4.2f));
         var tea = MorningTea(new Vector3(-12f, 0.16f, 6.4f));
-        var gift = Gift(housePosition + new Vector3(1.2f, 0.1f, 3.9f));
+        var gift = Gift(housePosition + new Vector3(1.2f, 0.2f, 3.9f));
         return new Interactions(board, tea, gift);
     }
 

@@ -27,6 +27,13 @@ public sealed class OfflineSaveLink : IGameSave
     public List<string> SkillList { get => M?.skillList ?? new(); set { if (M is { } m) m.skillList = value; } }
     public List<Land> LandDataList { get => M?.landDataList ?? new(); set { if (M is { } m) m.landDataList = value; } }
     public RobotData RobotData => M?.robotData ?? new();
+    public List<Velmo_Object> VelmoObjectList { get => M?.velmoObjectList ?? new(); set { if (M is { } m) m.velmoObjectList = value; } }
+    public List<Hand_Object> HandObjectList { get => M?.handObjectList ?? new(); set { if (M is { } m) m.handObjectList = value; } }
+    public List<Quest_Data> QuestDataList { get => M?.questDataList ?? new(); set { if (M is { } m) m.questDataList = value; } }
+    public List<float> StockAmountList { get => M?.stockAmountList ?? new(); set { if (M is { } m) m.stockAmountList = value; } }
+    public List<MenuMakananObject> MenuMakananList { get => M?.menuMakananList ?? new(); set { if (M is { } m) m.menuMakananList = value; } }
+    public List<TimeKaryawan> TimeKaryawanList { get => M?.timeKaryawanList ?? new(); set { if (M is { } m) m.timeKaryawanList = value; } }
+    public List<SaveShopStock> SaveShopStockList { get => M?.saveShopStockList ?? new(); set { if (M is { } m) m.saveShopStockList = value; } }
 
     public void SaveAllData(bool getAllData, bool saveToCloud, bool showAutoSaveIcon) => M?.SaveAllData(getAllData, saveToCloud, showAutoSaveIcon);
     public void SetSaveStep(SaveStep step, Action action) => M?.SetSaveStep(step, action);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gerobak.Engine;
+using Gerobak.Game.Core;
 using static Gerobak.Game.Core.WorldKit;
 
 namespace Gerobak.Game.Town;
@@ -35,18 +36,35 @@ public static class TownBuilder
         Tree(t, new Vector3(-9f, 0f, -21f));
         foreach (var x in new[] { -18f, -6f, 6f, 18f }) Lamp(t, new Vector3(x, 0f, 6.2f));
         AddColliders(town);
+        SurfaceLayers(town);
         return town;
     }
 
-    /// <summary>Paint on the ground: the ground's collider carries the player over them, so they make no ledges of their own.</summary>
-    public static readonly HashSet<string> FlatDecals = ["Road", "Road Marking", "Cart Pitch", "Path Home"];
+    static readonly HashSet<string> Floors = ["Ground", "Road", "Road Marking", "Pavement North", "Kerb North", "Kerb South", "Cart Pitch", "Path Home", "Porch"];
 
-    /// <summary>A solid collider on every shape of the town but its ground paint, fitted to its primitive (cylinders as boxes).</summary>
+    /// <summary>Surfaces by what may be put on them: floors, table tops, the house's walls and ceiling.</summary>
+    static void SurfaceLayers(SceneObject town)
+    {
+        foreach (var r in town.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            var o = r.Object;
+            var t = o.Transform;
+            if (o.Layer != GameLayers.Default) continue;
+            string n = o.Name;
+            bool inHouse = t.Parent?.Object.Name == HouseName;
+            if (Floors.Contains(n)) o.Layer = GameLayers.Ground;
+            else if (n == "Table Top") o.Layer = GameLayers.Table;
+            else if (inHouse && n.StartsWith("Wall ", StringComparison.Ordinal)) o.Layer = GameLayers.Wall;
+            else if (inHouse && n == "Ceiling") o.Layer = GameLayers.Ceiling;
+        }
+    }
+
+    /// <summary>A solid collider on every shape of the town, fitted to its primitive (cylinders as boxes).</summary>
     public static void AddColliders(SceneObject root)
     {
         foreach (var r in root.GetComponentsInChildren<MeshRenderer>(true))
         {
-            if (r.GetComponent<Collider>() != null || FlatDecals.Contains(r.Name)) continue;
+            if (r.GetComponent<Collider>() != null) continue;
             switch (r.Mesh.Shape)
             {
                 case PrimitiveShape.Sphere: r.AddComponent<SphereCollider>().Radius = 0.5f; break;
@@ -142,8 +160,7 @@ public static class TownBuilder
         Box("Window", g, new Vector3(1.5f, 1.7f, 3.02f), new Vector3(1.4f, 1f, 0.08f), Glass);
         Box("Window Inside", g, new Vector3(1.5f, 1.7f, 2.78f), new Vector3(1.4f, 1f, 0.04f), Glass);
         Box("Rug", g, new Vector3(-0.4f, 0.105f, -0.2f), new Vector3(2.6f, 0.01f, 1.8f), Hex("#c0392b"));
-        // Low enough to walk onto at any pace, level with the floor inside.
-        Box("Porch", g, new Vector3(0, 0.05f, 3.8f), new Vector3(8f, 0.1f, 1.6f), Hex("#a1887f"));
+        Box("Porch", g, new Vector3(0, 0.1f, 3.8f), new Vector3(8f, 0.2f, 1.6f), Hex("#a1887f"));
         // The fence has a gate in front of the door.
         Box("Fence", g, new Vector3(-3.75f, 0.5f, 6f), new Vector3(2.5f, 1f, 0.1f), Hex("#dcdcdc"));
         Box("Fence", g, new Vector3(2.25f, 0.5f, 6f), new Vector3(5.5f, 1f, 0.1f), Hex("#dcdcdc"));

@@ -13,12 +13,14 @@ public class CharacterControllerTests
         public readonly HeadlessHost Host = new(new RuntimeOptions { ThrowOnComponentException = true }, Dt);
         public readonly CharacterController Body;
 
-        public Rig()
+        public Rig(float radius = 0.5f, float height = 2f)
         {
             Box(new Vector3(0, -0.5f, 0), new Vector3(60, 1, 60));
             var o = new SceneObject("player") { Tag = "Player" };
             Body = o.AddComponent<CharacterController>();
-            Body.Center = new Vector3(0, 1, 0);
+            Body.Radius = radius;
+            Body.Height = height;
+            Body.Center = new Vector3(0, height / 2, 0);
             Host.Step();
         }
 
@@ -59,31 +61,102 @@ public class CharacterControllerTests
         Assert.Equal(0f, r.Body.Velocity.Y, 1);
     }
 
-    public static TheoryData<float, bool> Slopes => new() { { 20f, true }, { 40f, true }, { 55f, false }, { 70f, false } };
+    public static TheoryData<float, bool, float> Slopes => new()
+    {
+        { 20f, true, 4f }, { 40f, true, 4f }, { 55f, false, 4f }, { 70f, false, 4f },
+        { 20f, true, 1f }, { 40f, true, 1f }, { 55f, false, 1f }, { 70f, false, 1f },
+    };
 
     [Theory, MemberData(nameof(Slopes))]
-    public void It_walks_up_slopes_below_the_limit_only(float angle, bool climbs)
+    public void It_walks_up_slopes_below_the_limit_only(float angle, bool climbs, float speed)
     {
         var r = new Rig();
         // A long ramp rising towards +x, its foot just ahead of the body.
         float len = 8f, rad = angle * MathF.PI / 180f;
         var centre = new Vector3(1.5f + MathF.Cos(rad) * len / 2, MathF.Sin(rad) * len / 2 - 0.25f * MathF.Cos(rad), 0);
         Rig.Box(centre, new Vector3(len, 0.5f, 4), new Vector3(0, 0, angle), "ramp");
-        r.Walk(new Vector3(4, 0, 0), 120);
+        r.Walk(new Vector3(speed, 0, 0), (int)(480 / speed));
         if (climbs) Assert.True(r.Pos.Y > 1.5f, $"stuck at {r.Pos}");
         else Assert.True(r.Pos.Y < 0.45f, $"climbed to {r.Pos}");
     }
 
-    public static TheoryData<float, bool> Ledges => new() { { 0.15f, true }, { 0.3f, true }, { 0.45f, false }, { 0.6f, false } };
-
-    [Theory, MemberData(nameof(Ledges))]
-    public void It_steps_onto_ledges_up_to_its_step_offset(float height, bool climbs)
+    /// <summary>Every rise against every approach: from a creep to a sprint, straight and at 45°, for the player's
+    /// body, a wide one and one thinner than a step is high.</summary>
+    public static TheoryData<float, bool, float, float, float> Rises()
     {
-        var r = new Rig();
-        Rig.Box(new Vector3(3f, height / 2, 0), new Vector3(2, height, 4), name: "ledge");
-        r.Walk(new Vector3(2, 0, 0), 120);
-        if (climbs) { Assert.Equal(height, r.Pos.Y, 2); Assert.True(r.Pos.X > 2.5f); }
-        else { Assert.Equal(0f, r.Pos.Y, 2); Assert.InRange(r.Pos.X, 1.45f, 1.51f); }
+        var data = new TheoryData<float, bool, float, float, float>();
+        var rises = new (float, bool)[] { (0.05f, true), (0.1f, true), (0.15f, true), (0.19f, true), (0.25f, true), (0.3f, true), (0.35f, false), (0.6f, false) };
+        foreach (var (rise, climbs) in rises)
+            foreach (float speed in new[] { 0.2f, 1f, 4f, 6f })
+                foreach (float angle in new[] { 0f, 45f })
+                    foreach (float radius in new[] { 0.2f, 0.35f, 0.5f })
+                        data.Add(rise, climbs, speed, angle, radius);
+        return data;
+    }
+
+    [Theory, MemberData(nameof(Rises))]
+    public void It_steps_onto_rises_up_to_its_step_offset_at_any_approach(float rise, bool climbs, float speed, float angle, float radius)
+    {
+        var r = new Rig(radius, radius < 0.5f ? 1.8f : 2f);
+        float face = radius + 0.05f;
+        Rig.Box(new Vector3(face + 1.5f, rise / 2, 0), new Vector3(3, rise, 20), name: "ledge");
+        float a = angle * MathF.PI / 180f;
+        var v = new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * speed;
+        // Long enough to cross the face and walk most of a metre onto the top.
+        r.Walk(v, (int)MathF.Ceiling((face + 1f) / v.X / Dt));
+        if (climbs)
+        {
+            Assert.True(MathF.Abs(r.Pos.Y - rise) < 0.01f && r.Pos.X > face + 0.5f, $"stuck at {r.Pos}");
+            Assert.True(r.Body.IsGrounded);
+        }
+        else
+        {
+            Assert.True(MathF.Abs(r.Pos.Y) < 0.01f && r.Pos.X < face, $"climbed to {r.Pos}");
+        }
+    }
+
+    [Fact]
+    public void A_step_in_one_capped_frame_lands_on_the_top_and_never_inside_it()
+    {
+        var r = new Rig(0.35f, 1.8f);
+        Rig.Box(new Vector3(5.4f, 0.125f, 0), new Vector3(10, 0.25f, 20), name: "ledge");
+        r.Walk(new Vector3(6, 0, 0), 3, 1f / 3f);
+        Assert.Equal(0.25f, r.Pos.Y, 2);
+        Assert.True(r.Pos.X > 5.9f, $"{r.Pos}");
+    }
+
+    [Fact]
+    public void Walking_up_and_down_a_kerb_allocates_nothing()
+    {
+        var r = new Rig(0.35f, 1.8f);
+        Rig.Box(new Vector3(2f, 0.1f, 0), new Vector3(1, 0.2f, 20), name: "kerb");
+        r.Walk(new Vector3(3, 0, 0), 60);
+        r.Walk(new Vector3(-3, 0, 0), 60); // warm up: the list of what is near reaches its size
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        r.Walk(new Vector3(3, 0, 0), 60);
+        float over = r.Pos.X;
+        r.Walk(new Vector3(-3, 0, 0), 60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(over > 2.9f && r.Pos.X < 0.1f, $"went to {over}, back to {r.Pos}");
+    }
+
+    public static TheoryData<float, bool> Resting => new() { { 30f, false }, { 44f, false }, { 55f, true }, { 70f, true } };
+
+    [Theory, MemberData(nameof(Resting))]
+    public void Left_on_a_slope_it_stays_on_a_walkable_one_and_slides_down_a_steep_one(float angle, bool slides)
+    {
+        var r = new Rig(0.35f, 1.8f);
+        float rad = angle * MathF.PI / 180f;
+        // A ramp through the origin rising towards +x; the body is dropped onto it 2 m along.
+        Rig.Box(new Vector3(0, -0.25f / MathF.Cos(rad), 0), new Vector3(20, 0.5f, 4), new Vector3(0, 0, angle), "ramp");
+        r.Body.Enabled = false;
+        r.Body.Transform.Position = new Vector3(2f, 2f * MathF.Tan(rad) + 0.05f, 0);
+        r.Body.Enabled = true;
+        r.Walk(Vector3.Zero, 10);
+        var settled = r.Pos;
+        r.Walk(Vector3.Zero, 60);
+        if (slides) Assert.True(r.Pos.Y < settled.Y - 0.3f, $"rests at {r.Pos}");
+        else Assert.True(Vector3.Distance(settled, r.Pos) < 0.01f, $"crept from {settled} to {r.Pos}");
     }
 
     [Fact]

@@ -47,6 +47,10 @@ public class GameLayersTests
         { GameLayers.NonCollision, GameLayers.PlaceableGroundHome, false },
         { GameLayers.NonCollision, GameLayers.ObjectGhost, false },
         { GameLayers.NonCollision, GameLayers.NonCollision, false },
+        // nor the placed items and characters around it
+        { GameLayers.NonCollision, GameLayers.Pickables, false },
+        { GameLayers.NonCollision, GameLayers.InteractableNPC, false },
+        { GameLayers.NonCollision, GameLayers.Customer, false },
         // everything else meets
         { GameLayers.Player, GameLayers.Wall, true },
         { GameLayers.Pickables, GameLayers.Ground, true },

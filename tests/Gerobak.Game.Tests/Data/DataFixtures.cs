@@ -9,7 +9,7 @@ sealed class DataFixtures : IDisposable
     public const string Items = """
         { "items": [
           { "id": "kursiPlastik", "nameEn": "Plastic Chair", "nameId": "Kursi Plastik", "template": "Items/kursiPlastik", "ghost": "Ghosts/kursiPlastik", "placement": "GroundOnly", "picture": { "pattern": "solid", "colors": ["#ffffff", "#d94a3a"], "shape": "square" } },
-          { "id": "posterPotret", "nameEn": "Portrait Poster", "nameId": "Poster Potret", "template": "Items/posterPotret", "placement": "Wall", "picture": { "pattern": "checker", "colors": ["#ffffff", "#000000"] } }
+          { "id": "posterPotret", "nameEn": "Portrait Poster", "nameId": "Poster Potret", "template": "Items/posterPotret", "ghost": "Ghosts/posterPotret", "placement": "Wall", "picture": { "pattern": "checker", "colors": ["#ffffff", "#000000"] } }
         ] }
         """;
 

@@ -61,7 +61,7 @@ public class DataRegistryTests
         Assert.True(chair.notPlaceableOnTable);
         Assert.Same(host.Runtime.Templates.Find("Items/kursiPlastik"), chair.Prefab);
         Assert.True(dm.GetBuildItemPrefab("posterPotret")!.isWallObject);
-        Assert.Null(dm.GetBuildItemPrefab("posterPotret")!.ghostCache);
+        Assert.Same(host.Runtime.Templates.Find("Ghosts/posterPotret"), dm.GetBuildItemPrefab("posterPotret")!.ghostCache);
         Assert.Null(dm.GetBuildItemPrefab("KursiPlastik"));
         Assert.Null(dm.GetBuildItemPrefab(""));
 
@@ -173,6 +173,9 @@ public class DataRegistryTests
             ["items.json", "items[1] \"posterPotret\"", "field \"template\"", "unknown template \"Items/nope\""] },
         { GameData.ItemsFile, DataFixtures.Items.Replace("Ghosts/kursiPlastik", "Ghosts/nope"),
             ["items.json", "field \"ghost\"", "unknown template"] },
+        // Every item can be placed, so one without a ghost is refused.
+        { GameData.ItemsFile, DataFixtures.Items.Replace("\"ghost\": \"Ghosts/posterPotret\", ", ""),
+            ["items.json", "items[1] \"posterPotret\"", "field \"ghost\"", "missing"] },
         { GameData.ItemsFile, DataFixtures.Items.Replace("\"Wall\"", "\"Roof\""),
             ["items.json", "items[1] \"posterPotret\"", "field \"placement\"", "\"Roof\""] },
         { GameData.ItemsFile, DataFixtures.Items.Replace("\"checker\"", "\"plaid\""),

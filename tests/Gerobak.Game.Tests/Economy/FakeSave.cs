@@ -39,6 +39,13 @@ public sealed class FakeSave : IGameSave
     public List<string> SkillList { get; set; } = new();
     public List<Land> LandDataList { get; set; } = new();
     public RobotData RobotData { get; } = new();
+    public List<Velmo_Object> VelmoObjectList { get; set; } = new();
+    public List<Hand_Object> HandObjectList { get; set; } = new();
+    public List<Quest_Data> QuestDataList { get; set; } = new();
+    public List<float> StockAmountList { get; set; } = new();
+    public List<MenuMakananObject> MenuMakananList { get; set; } = new();
+    public List<TimeKaryawan> TimeKaryawanList { get; set; } = new();
+    public List<SaveShopStock> SaveShopStockList { get; set; } = new();
 
     public void SaveAllData(bool getAllData, bool saveToCloud, bool showAutoSaveIcon)
     {
@@ -47,9 +54,19 @@ public sealed class FakeSave : IGameSave
         if (!Ready) return;
         bool record = Record;
         Record = false; // the copies a save makes are not what the tests follow
-        if (getAllData) Run(SaveStep.CurrTime);
+        if (getAllData)
+        {
+            Run(SaveStep.SaveQuestData);
+            Run(SaveStep.SavePickableItems);
+            Run(SaveStep.SavePickableItemsInHand);
+            Run(SaveStep.CurrTime);
+        }
         Run(SaveStep.Currencies);
+        Run(SaveStep.SaveStockAmount);
+        Run(SaveStep.SaveMenuMakananPlayer);
         Run(SaveStep.SaveSkills);
+        Run(SaveStep.SaveTimeKaryawan);
+        Run(SaveStep.SaveShopStockAmount);
         Run(SaveStep.DataSaved);
         Record = record;
     }

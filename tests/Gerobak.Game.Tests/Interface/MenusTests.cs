@@ -72,31 +72,31 @@ public class MenusTests
     {
         var host = UiTestHost.Create();
         var book = HudContent.AddHudToGameScene().Guidebook;
-        Assert.Equal(6, book.pages.Length);
+        Assert.Equal(7, book.pages.Length);
         book.OpenMenu();
         Assert.True(book.Object.ActiveSelf);
-        Assert.Equal("1/6", book.pageText!.Text);
+        Assert.Equal("1/7", book.pageText!.Text);
         Assert.True(book.pages[0].ActiveSelf);
 
         book.ChangePage(-1);
-        Assert.Equal("6/6", book.pageText.Text);
+        Assert.Equal("7/7", book.pageText.Text);
         Assert.Equal(1, book.pages.Count(p => p.ActiveSelf));
-        Assert.True(book.pages[5].ActiveSelf);
+        Assert.True(book.pages[6].ActiveSelf);
         book.ChangePage(1);
-        Assert.Equal("1/6", book.pageText.Text);
+        Assert.Equal("1/7", book.pageText.Text);
         book.ChangePage(4);
-        Assert.Equal("5/6", book.pageText.Text);
+        Assert.Equal("5/7", book.pageText.Text);
         book.ChangePage(3);
-        Assert.Equal("1/6", book.pageText.Text);
+        Assert.Equal("1/7", book.pageText.Text);
         book.ChangePage(-8);
-        Assert.Equal("6/6", book.pageText.Text);
+        Assert.Equal("7/7", book.pageText.Text);
 
         host.Runtime.Clock.TimeScale = 0f; // read from the pause menu: the animations run on real time
         book.CloseMenu();
         host.StepSeconds(0.5f);
         Assert.False(book.Object.ActiveSelf);
         book.OpenMenu();
-        Assert.Equal("1/6", book.pageText.Text);
+        Assert.Equal("1/7", book.pageText.Text);
     }
 
     [Fact]

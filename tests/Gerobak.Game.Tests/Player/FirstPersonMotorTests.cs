@@ -78,6 +78,30 @@ public class FirstPersonMotorTests
         Assert.Equal(FirstPersonController.StickDegreesPerSecond * 0.5f, Yaw(f), 1);
     }
 
+    public static TheoryData<float, bool, float, Key[]> Kerbs()
+    {
+        var data = new TheoryData<float, bool, float, Key[]>();
+        foreach (var (rise, climbs) in new[] { (0.1f, true), (0.15f, true), (0.2f, true), (0.3f, true), (0.35f, false) })
+            foreach (float gap in new[] { 0f, 0.4f })
+                foreach (var keys in new[] { new[] { Key.W }, new[] { Key.W, Key.LeftShift }, new[] { Key.W, Key.D } })
+                    data.Add(rise, climbs, gap, keys);
+        return data;
+    }
+
+    /// <summary>From a standstill, as after a bump: the smoothed speed is still near zero when the body meets the kerb.</summary>
+    [Theory, MemberData(nameof(Kerbs))]
+    public void From_a_standstill_the_player_walks_up_a_kerb_no_higher_than_a_step(float rise, bool climbs, float gap, Key[] keys)
+    {
+        using var f = new PlayerFixture();
+        float face = PlayerContent.BodyRadius + 0.005f + gap;
+        PlayerFixture.Box("Kerb", new Vector3(0, rise / 2, face + 5f), new Vector3(40, rise, 10), GameLayers.Ground);
+        f.Host.Step(2);
+        Hold(f, 1.5f, keys);
+        var p = f.Body.Transform.Position;
+        if (climbs) Assert.True(MathF.Abs(p.Y - rise) < 0.01f && p.Z > face + 0.5f, $"stuck at {p}");
+        else Assert.True(MathF.Abs(p.Y) < 0.01f && p.Z < face, $"climbed to {p}");
+    }
+
     [Fact]
     public void Walking_ramps_up_to_the_walk_speed_stops_at_once_and_sprinting_is_faster()
     {

@@ -92,6 +92,7 @@ public sealed class HouseSceneTests : IDisposable
         TurnTo(host, 180f);
         WalkUntil(host, () => tracker.CurrentTriggerEvent is OnTriggerTeleport, 8f);
         var enter = (OnTriggerTeleport)tracker.CurrentTriggerEvent!;
+        Assert.Equal(0.2f, HouseLocal(Body.Position).Y, 2); // up the step onto the porch
         Assert.Equal(("Enter the house", "Masuk Rumah"), (enter.interactionNameEn, enter.interactionNameId));
         GameManager.Instance.Money = 777f;
         var before = Preferences.GetString(OfflineDataManager.LocalSaveKey);
@@ -124,9 +125,9 @@ public sealed class HouseSceneTests : IDisposable
     {
         var host = Boot();
         var town = Runtime.Current.Scenes.ActiveScene!.AllObjects().First(o => o.Name == "Town");
-        // Ground paint and the lamps' night bulbs (high in the lamp heads) are the only shapes without one.
+        // The lamps' night bulbs (high in the lamp heads) are the only shapes without one.
         var bare = town.GetComponentsInChildren<MeshRenderer>(true)
-            .Where(r => r.GetComponent<Collider>() == null && !TownBuilder.FlatDecals.Contains(r.Name) && r.Name != "Lamp Bulb").Select(r => r.Name).ToList();
+            .Where(r => r.GetComponent<Collider>() == null && r.Name != "Lamp Bulb").Select(r => r.Name).ToList();
         Assert.Equal("", string.Join(",", bare));
         var floor = town.Transform.Find(TownBuilder.HouseName)!.Find(TownBuilder.HouseFloorName)!.Object;
         Assert.Equal(Gerobak.Game.Core.GameLayers.PlaceableGroundHome, floor.Layer);
