@@ -86,14 +86,23 @@ public sealed unsafe class GeometryBatch : IDisposable
     public bool HasRoomFor(int vertices) => OfferedVertices + vertices <= MaxVertices;
 
     /// <summary>Puts a member in this frame's list, with whether it is drawn and whether it casts into the shadow map.</summary>
-    public void Offer(in BatchMember m, bool visible, bool casts)
+    /// <returns>Whether this is a member in its place from the last merge that has moved since.</returns>
+    public bool Offer(in BatchMember m, bool visible, bool casts)
     {
         int i = _offered.Count;
-        if (!_changed && (i >= _members.Count || !_members[i].Same(m))) _changed = true;
+        bool moved = false;
+        if (i < _members.Count && !_members[i].Same(m))
+        {
+            _changed = true;
+            var was = _members[i];
+            moved = ReferenceEquals(was.Renderer, m.Renderer) && was.World != m.World;
+        }
+        else if (i >= _members.Count) _changed = true;
         _offered.Add(m);
         _offeredVisible.Add(visible);
         _offeredCasts.Add(casts);
         OfferedVertices += m.Mesh.Vertices.Length;
+        return moved;
     }
 
     /// <summary>Ends the frame's offers: re-merges and uploads the vertices when the members differ from the last

@@ -29,6 +29,14 @@ public sealed class SceneRenderer : IDisposable
 
     struct Single { public MeshRenderer Renderer; public bool Visible, Casts; }
 
+    /// <summary>A batchable renderer that moved lately: drawn on its own until it has kept still a while, so its
+    /// batch is not merged and sent again every frame it moves.</summary>
+    struct Mover { public Matrix4x4 World; public long MovedFrame; }
+    /// <summary>Frames a mover must keep still to go back into a batch.</summary>
+    const int StillFrames = 60;
+    readonly Dictionary<MeshRenderer, Mover> _movers = new(ReferenceEqualityComparer.Instance);
+    readonly List<MeshRenderer> _settled = new();
+
     readonly record struct BatchKey(Engine.Texture2D? Texture, bool Unlit, float Emission, bool Casts, int CellX, int CellZ, int Part);
 
     readonly GpuMeshCache _meshes = new();
@@ -176,6 +184,10 @@ public sealed class SceneRenderer : IDisposable
 
         if (_frame % TrimEvery == 0)
         {
+            // Movers whose renderer is gone would otherwise be kept for ever.
+            foreach (var (r, mv) in _movers) if (_frame - mv.MovedFrame > UnusedFrames) _settled.Add(r);
+            foreach (var r in _settled) _movers.Remove(r);
+            _settled.Clear();
             _meshes.Trim(_frame, UnusedFrames);
             _textures.Trim(_frame, UnusedFrames);
         }
@@ -205,7 +217,14 @@ public sealed class SceneRenderer : IDisposable
             float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale;
             var material = r.SharedMaterial;
             var color = r.EffectiveColor;
-            if (color.A < 0.995f || mesh.Vertices.Length > BatchVertexLimit)
+            bool moving = false;
+            if (_movers.TryGetValue(r, out var mover))
+            {
+                if (mover.World != m) _movers[r] = new Mover { World = m, MovedFrame = _frame };
+                else if (_frame - mover.MovedFrame >= StillFrames) _movers.Remove(r);
+                moving = _movers.ContainsKey(r);
+            }
+            if (color.A < 0.995f || mesh.Vertices.Length > BatchVertexLimit || moving)
             {
                 bool visible = view.Intersects(centre, radius);
                 bool casts = shadows && r.CastShadows && !material.Unlit && color.A >= 0.5f
@@ -224,8 +243,9 @@ public sealed class SceneRenderer : IDisposable
             bool seen = view.Intersects(centre, radius);
             bool casting = shadows && r.CastShadows && !material.Unlit && light.Intersects(centre, radius) && CanShadeView(view, centre, radius, sun);
             var member = new BatchMember { Renderer = r, Mesh = mesh, MeshVersion = mesh.Version, World = m, Color = DrawSpace.ToRaylib(color) };
-            FindBatch(r.EffectiveTexture, material.Unlit, material.Emission, r.CastShadows && !material.Unlit, centre, mesh.Vertices.Length)
-                .Offer(member, seen, casting);
+            if (FindBatch(r.EffectiveTexture, material.Unlit, material.Emission, r.CastShadows && !material.Unlit, centre, mesh.Vertices.Length)
+                .Offer(member, seen, casting))
+                _movers[r] = new Mover { World = m, MovedFrame = _frame };
         }
 
         if (_batchVisible.Length < _batches.Count)
