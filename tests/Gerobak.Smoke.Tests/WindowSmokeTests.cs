@@ -11,11 +11,13 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [DisplayTheory]
-    [InlineData("MainMenu")]
-    public void Scene_draws_sky_over_ground(string scene)
+    [InlineData("MainMenu", 2)]
+    [InlineData("MainMenu", 0)]
+    public void Scene_draws_sky_over_ground(string scene, int graphicsTier)
     {
         string shot = Path.Combine(_dir, "shots", scene + ".png");
         string data = Path.Combine(_dir, "data");
+        if (graphicsTier != 2) SaveGraphicsTier(data, graphicsTier);
         var r = DesktopProcess.Run("--frames", "90", "--screenshot", shot, "--data-dir", data, "--scene", scene, "--seed", "7");
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
@@ -23,6 +25,8 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(File.Exists(Path.Combine(data, "logs", "gerobak.log")), "no log file in the data folder");
         Assert.Empty(Directory.GetFiles(Path.Combine(data, "logs"), "crash-*"));
         Assert.True(File.Exists(shot), $"no screenshot written\n{r.Stderr}");
+
+        AssertStillFramesUploadNothing(r.Stderr);
 
         var png = Png.Read(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
@@ -42,13 +46,39 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(Distance(sky, ground) > 0.25f && ground.B < sky.B - 0.15f, $"bottom band {ground} does not differ from the sky {sky}");
     }
 
+    /// <summary>Multisampling on a CPU renderer doubles the frame: the first start decides it before its one window
+    /// opens, and the next one from what the first saw.</summary>
     [DisplayFact]
-    public void The_game_scene_starts_inside_the_house_with_a_crosshair()
+    public void A_software_renderer_gets_a_single_sampled_window_on_every_start()
+    {
+        string data = Path.Combine(_dir, "gl-data");
+        for (int run = 1; run <= 2; run++)
+        {
+            var r = DesktopProcess.Run("--frames", "2", "--data-dir", data, "--seed", "5");
+            Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+            var m = System.Text.RegularExpressions.Regex.Match(r.Stderr, @"GL renderer: (.*), (-?\d+) samples a pixel");
+            Assert.True(m.Success, $"run {run}: the log does not say the renderer and its samples\n{r.Stderr}");
+            string renderer = m.Groups[1].Value;
+            int samples = int.Parse(m.Groups[2].Value);
+            bool software = new[] { "llvmpipe", "softpipe", "swrast", "Software Rasterizer" }
+                .Any(n => renderer.Contains(n, StringComparison.OrdinalIgnoreCase));
+            if (software) Assert.True(samples <= 1, $"run {run}: {renderer} drew into a window with {samples} samples a pixel");
+            Assert.Single(System.Text.RegularExpressions.Regex.Matches(r.Stderr, "GL renderer: "));
+        }
+    }
+
+    [DisplayTheory]
+    [InlineData(2)]
+    [InlineData(0)]
+    public void The_game_scene_starts_inside_the_house_with_a_crosshair(int graphicsTier)
     {
         string shot = Path.Combine(_dir, "shots", "house.png");
-        var r = DesktopProcess.Run("--frames", "90", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "house-data"), "--scene", "Game", "--seed", "7");
+        string data = Path.Combine(_dir, "house-data");
+        if (graphicsTier != 2) SaveGraphicsTier(data, graphicsTier);
+        var r = DesktopProcess.Run("--frames", "90", "--screenshot", shot, "--data-dir", data, "--scene", "Game", "--seed", "7");
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
         Assert.DoesNotContain(" error: ", r.Stderr);
+        AssertStillFramesUploadNothing(r.Stderr);
         var png = Png.Read(shot);
 
         // Indoors: a ceiling over a wooden floor, not the blue sky.
@@ -73,6 +103,28 @@ public sealed class WindowSmokeTests : IDisposable
         var record = doc.RootElement.GetProperty("Velmo3").GetString()!;
         using var saved = System.Text.Json.JsonDocument.Parse(record);
         Assert.True(saved.RootElement.TryGetProperty("money", out _), "the stored record has no money field");
+    }
+
+    /// <summary>A still scene is on the GPU already: the log's steady frames sent nothing.</summary>
+    static void AssertStillFramesUploadNothing(string log)
+    {
+        var counted = System.Text.RegularExpressions.Regex.Match(log, @"over the last \d+: .*?, (\d+) bytes uploaded");
+        Assert.True(counted.Success, $"no frame counters in the log\n{log}");
+        Assert.Equal("0", counted.Groups[1].Value);
+    }
+
+    /// <summary>A data folder whose saved game asks for <paramref name="tier"/> (2 low, 1 medium, 0 high): one run
+    /// of the game scene saves a record, whose setting is then changed as the settings screen would.</summary>
+    static void SaveGraphicsTier(string data, int tier)
+    {
+        var r = DesktopProcess.Run("--frames", "300", "--data-dir", data, "--scene", "Game", "--seed", "3");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        string prefs = Path.Combine(data, "prefs.json");
+        var root = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(prefs))!.AsObject();
+        var record = System.Text.Json.Nodes.JsonNode.Parse(root["Velmo3"]!.GetValue<string>())!.AsObject();
+        record["graphicQuality"] = tier;
+        root["Velmo3"] = record.ToJsonString();
+        File.WriteAllText(prefs, root.ToJsonString());
     }
 
     [DisplayTheory]

@@ -41,6 +41,27 @@ public static class DrawSpace
         0, 0, -2f / (far - near), 0,
         0, 0, -(far + near) / (far - near), 1);
 
+    /// <summary>Flushes Raylib's batch and draws what follows through <paramref name="projection"/> and
+    /// <paramref name="view"/> (row vectors, drawing space); <see cref="EndCamera"/> goes back to the 2D matrices.</summary>
+    public static void BeginCamera(in Matrix4x4 projection, in Matrix4x4 view)
+    {
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Rlgl.MatrixMode(Raylib_cs.MatrixMode.Projection);
+        Raylib_cs.Rlgl.PushMatrix();
+        Raylib_cs.Rlgl.SetMatrixProjection(ToRaylib(projection));
+        Raylib_cs.Rlgl.MatrixMode(Raylib_cs.MatrixMode.ModelView);
+        Raylib_cs.Rlgl.SetMatrixModelView(ToRaylib(view));
+    }
+
+    public static void EndCamera()
+    {
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Rlgl.MatrixMode(Raylib_cs.MatrixMode.Projection);
+        Raylib_cs.Rlgl.PopMatrix();
+        Raylib_cs.Rlgl.MatrixMode(Raylib_cs.MatrixMode.ModelView);
+        Raylib_cs.Rlgl.LoadIdentity();
+    }
+
     public static RlColor ToRaylib(Color c) => new(c.R8, c.G8, c.B8, c.A8);
     public static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 

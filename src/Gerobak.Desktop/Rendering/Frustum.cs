@@ -33,5 +33,16 @@ public struct Frustum
         Dist(_b, centre) >= -radius && Dist(_t, centre) >= -radius &&
         Dist(_n, centre) >= -radius && Dist(_f, centre) >= -radius;
 
+    /// <summary>Whether a sphere moved along <paramref name="sweep"/> touches the frustum at some point of its way
+    /// (conservative: only a plane with both ends of the path outside it rules the path out).</summary>
+    public readonly bool IntersectsSwept(Vector3 centre, float radius, Vector3 sweep)
+    {
+        var end = centre + sweep;
+        return Reaches(_l, centre, end, radius) && Reaches(_r, centre, end, radius) && Reaches(_b, centre, end, radius)
+            && Reaches(_t, centre, end, radius) && Reaches(_n, centre, end, radius) && Reaches(_f, centre, end, radius);
+    }
+
+    static bool Reaches(Vector4 p, Vector3 a, Vector3 b, float radius) => MathF.Max(Dist(p, a), Dist(p, b)) >= -radius;
+
     static float Dist(Vector4 p, Vector3 c) => p.X * c.X + p.Y * c.Y + p.Z * c.Z + p.W;
 }

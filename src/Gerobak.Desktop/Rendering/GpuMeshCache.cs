@@ -15,6 +15,8 @@ public sealed class GpuMeshCache : IDisposable
     readonly List<EngineMesh> _stale = new();
 
     public int Count => _entries.Count;
+    /// <summary>Bytes sent to the GPU so far.</summary>
+    public long UploadedBytes { get; private set; }
 
     public RlMesh Get(EngineMesh mesh, long frame)
     {
@@ -42,7 +44,14 @@ public sealed class GpuMeshCache : IDisposable
         _stale.Clear();
     }
 
-    static unsafe RlMesh Upload(EngineMesh m)
+    unsafe RlMesh Upload(EngineMesh m)
+    {
+        var rm = Build(m);
+        UploadedBytes += (long)rm.VertexCount * 32 + (rm.Indices != null ? m.Indices.Length * sizeof(ushort) : 0);
+        return rm;
+    }
+
+    static unsafe RlMesh Build(EngineMesh m)
     {
         var v = m.Vertices; var n = m.Normals; var uv = m.Uvs; var idx = m.Indices;
         // Raylib indexes with 16 bits: larger meshes are drawn as plain triangle lists.

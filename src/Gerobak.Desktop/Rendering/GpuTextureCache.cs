@@ -14,6 +14,9 @@ public sealed class GpuTextureCache : IDisposable
     readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     readonly List<EngineTexture> _stale = new();
 
+    /// <summary>Bytes sent to the GPU so far.</summary>
+    public long UploadedBytes { get; private set; }
+
     /// <summary>The frame the scene renderer is drawing; interface lookups count as used in it.</summary>
     public long CurrentFrame { get; set; }
 
@@ -25,12 +28,14 @@ public sealed class GpuTextureCache : IDisposable
         {
             e = new Entry { Gpu = Upload(tex), Version = tex.Version, Smooth = tex.Smooth };
             _entries[tex] = e;
+            UploadedBytes += tex.Pixels.Length;
         }
         else if (e.Version != tex.Version)
         {
             if (e.Gpu.Width == tex.Width && e.Gpu.Height == tex.Height) UpdateTexture(e.Gpu, (ReadOnlySpan<byte>)tex.Pixels);
             else { UnloadTexture(e.Gpu); e.Gpu = Upload(tex); }
             e.Version = tex.Version;
+            UploadedBytes += tex.Pixels.Length;
         }
         if (e.Smooth != tex.Smooth)
         {

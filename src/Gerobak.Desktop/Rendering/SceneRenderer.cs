@@ -10,10 +10,11 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Gerobak.Desktop.Rendering;
 
 /// <summary>
-/// Draws a <see cref="RenderWorld"/>: sky, then every mesh renderer through the lit shader (sun, hemispheric
-/// ambient, point lights, fog, sun shadow map) from the main camera, then the screen labels.
-/// Small opaque meshes are merged per texture and surface into a few batches each frame; large or
-/// see-through ones are drawn one by one. Allocates nothing per frame once buffers have grown.
+/// Draws a <see cref="RenderWorld"/>: every mesh renderer through the lit shader (sun, hemispheric ambient, point
+/// lights, fog, sun shadow map) from the main camera, then the sky where nothing covers it, then see-through meshes.
+/// Small opaque meshes are merged per texture, surface and patch of ground into batches that stay on the GPU until
+/// a member moves or changes; culling picks among the batches. Large or see-through meshes are drawn one by one.
+/// Allocates nothing per frame once buffers have grown.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -21,8 +22,22 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Meshes above this many vertices are drawn on their own rather than copied into a batch.</summary>
     const int BatchVertexLimit = 4096;
     const int BatchIdleFrames = 600;
+    /// <summary>Side of the ground patch one batch covers, in metres: small enough to cull, large enough to keep draws few.</summary>
+    const float CellSize = 48f;
+    /// <summary>The shadow map follows the sun in steps of this many degrees: a redraw every few game minutes, too small to see.</summary>
+    const float SunStepDegrees = 0.5f;
 
     struct Single { public MeshRenderer Renderer; public bool Visible, Casts; }
+
+    /// <summary>A batchable renderer that moved lately: drawn on its own until it has kept still a while, so its
+    /// batch is not merged and sent again every frame it moves.</summary>
+    struct Mover { public Matrix4x4 World; public long MovedFrame; }
+    /// <summary>Frames a mover must keep still to go back into a batch.</summary>
+    const int StillFrames = 60;
+    readonly Dictionary<MeshRenderer, Mover> _movers = new(ReferenceEqualityComparer.Instance);
+    readonly List<MeshRenderer> _settled = new();
+
+    readonly record struct BatchKey(Engine.Texture2D? Texture, bool Unlit, float Emission, bool Casts, int CellX, int CellZ, int Part);
 
     readonly GpuMeshCache _meshes = new();
     readonly GpuTextureCache _textures = new();
@@ -30,24 +45,25 @@ public sealed class SceneRenderer : IDisposable
     public GpuTextureCache Textures => _textures;
     readonly ShadowMap? _shadow;
     readonly List<GeometryBatch> _batches = new();
+    readonly Dictionary<BatchKey, GeometryBatch> _batchByKey = new();
+    readonly List<BatchKey> _batchKeys = new();
     readonly List<Single> _singles = new();
+    bool[] _batchVisible = new bool[16], _batchCasts = new bool[16];
     RlShader _depth;
     RlMaterial _litMaterial, _depthMaterial;
     readonly RlTexture _white;
-    readonly Vector3[] _pointPos = new Vector3[ShaderSources.MaxPointLights];
-    readonly Vector3[] _pointColor = new Vector3[ShaderSources.MaxPointLights];
-    readonly float[] _pointRange = new float[ShaderSources.MaxPointLights];
+    readonly FrameLights _lights = new();
     readonly LitProgram?[] _programs = new LitProgram?[8];
     LitProgram _lit;
-    bool _cullFront, _shadowValid;
-    int _casterHash, _shadowSignature;
+    bool _cullFront, _shadowValid, _hasShadowSun;
+    int _shadowSignature;
+    Vector3 _shadowSun;
     long _frame;
 
     public SceneRenderer(bool shadows = true)
     {
-        // Every variant is compiled now, so a driver that rejects one fails at start rather than mid-game.
-        for (int f = 0; f < _programs.Length; f++) Program((LitFeatures)f);
-        _lit = Program(LitFeatures.Fog);
+        // Variants are compiled when a frame first needs them; this one proves the driver takes GLSL 330.
+        _lit = Program(LitFeatures.None);
         _depth = LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _litMaterial = LoadMaterialDefault();
@@ -63,15 +79,25 @@ public sealed class SceneRenderer : IDisposable
     public bool ShadowsAvailable => _shadow != null;
     /// <summary>Draw calls of the last frame's main pass.</summary>
     public int DrawCallsLastFrame { get; private set; }
-    /// <summary>Renderers drawn in the last frame's main pass (after culling).</summary>
+    /// <summary>Draw calls of the last frame's shadow pass (0 when the map was kept).</summary>
+    public int ShadowDrawCallsLastFrame { get; private set; }
+    /// <summary>Triangles sent in the last frame, main and shadow pass together.</summary>
+    public long TrianglesLastFrame { get; private set; }
+    /// <summary>Renderers in what the last frame's main pass drew (after culling).</summary>
     public int RenderersLastFrame { get; private set; }
+    /// <summary>Bytes of geometry and pictures sent to the GPU so far (the interface's pictures included).</summary>
+    public long UploadedBytes => _batchUploads + _meshes.UploadedBytes + _textures.UploadedBytes;
+    long _batchUploads;
+    /// <summary>Times the shadow map has been redrawn.</summary>
+    public long ShadowRedraws { get; private set; }
 
     /// <summary>Draws the world into the current frame (between BeginDrawing and EndDrawing).</summary>
     public void Draw(RenderWorld world)
     {
         _frame++;
         _textures.CurrentFrame = _frame;
-        int screenW = GetScreenWidth(), screenH = GetScreenHeight();
+        TrianglesLastFrame = 0;
+        ShadowDrawCallsLastFrame = 0;
         int renderW = GetRenderWidth(), renderH = GetRenderHeight();
         var cam = world.MainCamera;
         if (cam == null)
@@ -105,69 +131,78 @@ public sealed class SceneRenderer : IDisposable
         var lightFrustum = default(Frustum);
         if (shadows)
         {
-            _shadow!.Aim(eye + fwd * (ShadowMap.HalfExtent * 0.9f), sunDir);
+            // The clock turns the sun a little every frame; the map only follows it in small steps.
+            if (!_hasShadowSun || Vector3.Dot(_shadowSun, sunDir) < MathF.Cos(SunStepDegrees * MathUtil.Deg2Rad))
+            {
+                _shadowSun = sunDir;
+                _hasShadowSun = true;
+            }
+            _shadow!.Aim(eye + fwd * (ShadowMap.HalfExtent * 0.9f), _shadowSun);
             lightFrustum = Frustum.From(_shadow.LightViewProj);
         }
+        else _hasShadowSun = false;
 
-        int casters = Gather(world.Renderers, in frustum, in lightFrustum, shadows);
+        int signature = Gather(world.Renderers, in frustum, in lightFrustum, shadows ? _shadowSun : Vector3.Zero);
         if (shadows)
         {
-            // A still scene under a still sun casts the same shadows: keep last frame's map.
-            int signature = HashCode.Combine(_casterHash, casters, _shadow!.LightViewProj);
+            // A still scene under a still sun casts the same shadows: keep the map.
+            signature = HashCode.Combine(signature, _shadow!.LightViewProj);
             if (!_shadowValid || signature != _shadowSignature) DrawShadowMap();
             _shadowSignature = signature;
             _shadowValid = true;
         }
         else _shadowValid = false;
 
-        ClearBackground(DrawSpace.ToRaylib(cam.ClearColor.WithAlpha(1f)));
-        float pitch = MathF.Asin(Math.Clamp(-fwd.Y, -1f, 1f)) * MathUtil.Rad2Deg;
-        SkyPainter.Draw(settings.Sky, pitch, cam.FieldOfView,
-            (int)(vx * screenW), (int)((1f - vy - vh) * screenH), (int)(vw * screenW), (int)(vh * screenH));
+        // Under a sky over the whole window the horizon colour is what shows wherever the bands are plain.
+        bool horizonClear = settings.Sky != null && vx <= 0f && vy <= 0f && vw >= 1f && vh >= 1f;
+        ClearBackground(DrawSpace.ToRaylib(horizonClear ? SkyPainter.Horizon(settings.Sky!) : cam.ClearColor.WithAlpha(1f)));
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(DrawSpace.ToRaylib(proj));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.SetMatrixModelView(DrawSpace.ToRaylib(view));
+        DrawSpace.BeginCamera(proj, view);
         Rlgl.Viewport(px, py, pw, ph);
         Rlgl.EnableDepthTest();
 
-        int points = CollectPointLights(world.Lights);
+        int points = _lights.Collect(world.Lights);
         var features = (shadows ? LitFeatures.Shadows : 0) | (points > 0 ? LitFeatures.PointLights : 0) | (settings.Fog ? LitFeatures.Fog : 0);
         _lit = Program(features);
         _litMaterial.Shader = _lit.Shader;
-        SetFrameUniforms(settings, eye, sunDir, sunColor, points, shadows);
-        DrawMainPass();
+        SetFrameUniforms(settings, eye, sunDir, sunColor, shadows);
+        int calls = DrawOpaque();
+        RestoreCulling();
+
+        // The sky goes behind what was drawn, so only the pixels nothing covers are painted.
+        float pitch = MathF.Asin(Math.Clamp(-fwd.Y, -1f, 1f)) * MathUtil.Rad2Deg;
+        SkyPainter.DrawBehind(settings.Sky, pitch, cam.FieldOfView, horizonClear, proj, view);
+
+        calls += DrawSeeThrough();
+        DrawCallsLastFrame = calls;
 
         RestoreCulling();
         _particles.Draw(world.ParticleSystems, DrawSpace.Point(camT.Right), up);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        DrawSpace.EndCamera();
         Rlgl.Viewport(0, 0, renderW, renderH);
         Rlgl.DisableDepthTest();
 
-
         if (_frame % TrimEvery == 0)
         {
+            // Movers whose renderer is gone would otherwise be kept for ever.
+            foreach (var (r, mv) in _movers) if (_frame - mv.MovedFrame > UnusedFrames) _settled.Add(r);
+            foreach (var r in _settled) _movers.Remove(r);
+            _settled.Clear();
             _meshes.Trim(_frame, UnusedFrames);
             _textures.Trim(_frame, UnusedFrames);
         }
     }
 
-    /// <summary>Culls the renderers and sorts the survivors into batches and single draws.</summary>
-    /// <returns>How many renderers cast into the shadow map; <see cref="_casterHash"/> sums up where they are.</returns>
-    int Gather(List<MeshRenderer> renderers, in Frustum view, in Frustum light, bool shadows)
+    /// <summary>Offers every renderer to its batch or the single draws, culls, and re-merges the batches that changed.</summary>
+    /// <param name="sun">Direction the shadow map's light travels, or zero without shadows.</param>
+    /// <returns>A hash of what casts into the shadow map.</returns>
+    int Gather(List<MeshRenderer> renderers, in Frustum view, in Frustum light, Vector3 sun)
     {
-        var casterHash = new HashCode();
-        int casters = 0;
-        for (int i = 0; i < _batches.Count; i++) _batches[i].Clear();
+        bool shadows = sun != Vector3.Zero;
+        for (int i = 0; i < _batches.Count; i++) _batches[i].BeginOffers();
         _singles.Clear();
-        int count = 0;
+        var casterHash = new HashCode();
+        int drawn = 0;
 
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -181,92 +216,169 @@ public sealed class SceneRenderer : IDisposable
                 MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
             float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale;
             var material = r.SharedMaterial;
-            bool visible = view.Intersects(centre, radius);
-            bool casts = shadows && r.CastShadows && !material.Unlit && light.Intersects(centre, radius);
-            if (!visible && !casts) continue;
-            if (visible) count++;
-            if (casts)
-            {
-                casters++;
-                casterHash.Add(RuntimeHelpers.GetHashCode(mesh));
-                casterHash.Add(mesh.Version);
-                casterHash.Add(m);
-            }
-
             var color = r.EffectiveColor;
-            if (color.A < 0.995f || mesh.Vertices.Length > BatchVertexLimit)
+            bool moving = false;
+            if (_movers.TryGetValue(r, out var mover))
             {
-                _singles.Add(new Single { Renderer = r, Visible = visible, Casts = casts && color.A >= 0.5f });
+                if (mover.World != m) _movers[r] = new Mover { World = m, MovedFrame = _frame };
+                else if (_frame - mover.MovedFrame >= StillFrames) _movers.Remove(r);
+                moving = _movers.ContainsKey(r);
+            }
+            if (color.A < 0.995f || mesh.Vertices.Length > BatchVertexLimit || moving)
+            {
+                bool visible = view.Intersects(centre, radius);
+                bool casts = shadows && r.CastShadows && !material.Unlit && color.A >= 0.5f
+                    && light.Intersects(centre, radius) && CanShadeView(view, centre, radius, sun);
+                if (!visible && !casts) continue;
+                if (visible) drawn++;
+                if (casts)
+                {
+                    casterHash.Add(RuntimeHelpers.GetHashCode(mesh));
+                    casterHash.Add(mesh.Version);
+                    casterHash.Add(m);
+                }
+                _singles.Add(new Single { Renderer = r, Visible = visible, Casts = casts });
                 continue;
             }
-            if (!Matrix4x4.Invert(m, out var inverse)) continue; // squashed flat to nothing
-            var batch = FindBatch(r.EffectiveTexture, material.Unlit, material.Emission, r.CastShadows && !material.Unlit, mesh.Vertices.Length);
-            batch.Add(mesh, m, Matrix4x4.Transpose(inverse), DrawSpace.ToRaylib(color), m.GetDeterminant() < 0f);
+            bool seen = view.Intersects(centre, radius);
+            bool casting = shadows && r.CastShadows && !material.Unlit && light.Intersects(centre, radius) && CanShadeView(view, centre, radius, sun);
+            var member = new BatchMember { Renderer = r, Mesh = mesh, MeshVersion = mesh.Version, World = m, Color = DrawSpace.ToRaylib(color) };
+            if (FindBatch(r.EffectiveTexture, material.Unlit, material.Emission, r.CastShadows && !material.Unlit, centre, mesh.Vertices.Length)
+                .Offer(member, seen, casting))
+                _movers[r] = new Mover { World = m, MovedFrame = _frame };
         }
-        RenderersLastFrame = count;
-        _casterHash = casterHash.ToHashCode();
 
+        if (_batchVisible.Length < _batches.Count)
+        {
+            _batchVisible = new bool[_batches.Count * 2];
+            _batchCasts = new bool[_batches.Count * 2];
+        }
         for (int i = _batches.Count - 1; i >= 0; i--)
         {
             var b = _batches[i];
-            if (b.VertexCount > 0) { b.IdleFrames = 0; b.Upload(); continue; }
-            if (++b.IdleFrames > BatchIdleFrames) { b.Dispose(); _batches.RemoveAt(i); }
+            _batchUploads += b.Commit();
+            if (b.MemberCount == 0 && ++b.IdleFrames > BatchIdleFrames)
+            {
+                b.Dispose();
+                _batchByKey.Remove(_batchKeys[i]);
+                _batches.RemoveAt(i);
+                _batchKeys.RemoveAt(i);
+            }
+            else if (b.MemberCount > 0) b.IdleFrames = 0;
         }
-        return casters;
-    }
-
-    GeometryBatch FindBatch(Engine.Texture2D? texture, bool unlit, float emission, bool casts, int vertices)
-    {
         for (int i = 0; i < _batches.Count; i++)
         {
             var b = _batches[i];
-            if (b.Matches(texture, unlit, emission, casts) && b.HasRoomFor(vertices)) return b;
+            _batchVisible[i] = b.VisibleTriangles > 0;
+            _batchCasts[i] = shadows && b.CasterTriangles > 0;
+            drawn += b.VisibleMembers;
+            if (_batchCasts[i])
+            {
+                casterHash.Add(RuntimeHelpers.GetHashCode(b));
+                casterHash.Add(b.Version);
+            }
         }
-        var fresh = new GeometryBatch(texture, unlit, emission, casts);
-        _batches.Add(fresh);
-        return fresh;
+        RenderersLastFrame = drawn;
+        return casterHash.ToHashCode();
+    }
+
+    /// <summary>Whether a caster's shadow, cast along <paramref name="sun"/> down to the ground, can fall inside the view.</summary>
+    static bool CanShadeView(in Frustum view, Vector3 centre, float radius, Vector3 sun)
+    {
+        // Down to a little below the ground, however low the sun.
+        float reach = Math.Clamp((centre.Y + radius + 1f) / MathF.Max(-sun.Y, 0.05f), 0f, 2f * ShadowMap.HalfExtent);
+        return view.IntersectsSwept(centre, radius, sun * reach);
+    }
+
+    GeometryBatch FindBatch(Engine.Texture2D? texture, bool unlit, float emission, bool casts, Vector3 centre, int vertices)
+    {
+        int cx = (int)MathF.Floor(centre.X / CellSize), cz = (int)MathF.Floor(centre.Z / CellSize);
+        for (int part = 0; ; part++)
+        {
+            var key = new BatchKey(texture, unlit, emission, casts, cx, cz, part);
+            if (!_batchByKey.TryGetValue(key, out var b))
+            {
+                b = new GeometryBatch(texture, unlit, emission, casts);
+                b.BeginOffers();
+                _batchByKey.Add(key, b);
+                _batches.Add(b);
+                _batchKeys.Add(key);
+                return b;
+            }
+            if (b.HasRoomFor(vertices)) return b;
+        }
     }
 
     void DrawShadowMap()
     {
+        ShadowRedraws++;
+        int calls = 0;
+        long triangles = 0;
         _shadow!.Begin();
         for (int i = 0; i < _batches.Count; i++)
-            if (_batches[i].CastShadows) _batches[i].Draw(_depthMaterial);
+            if (_batchCasts[i])
+            {
+                _batchUploads += _batches[i].Draw(_depthMaterial, BatchSubset.Casters);
+                triangles += _batches[i].CasterTriangles;
+                calls++;
+            }
         for (int i = 0; i < _singles.Count; i++)
-            if (_singles[i].Casts) DrawSingle(_singles[i].Renderer, ref _depthMaterial, lit: false);
+            if (_singles[i].Casts)
+            {
+                DrawSingle(_singles[i].Renderer, ref _depthMaterial, lit: false);
+                triangles += _singles[i].Renderer.Mesh.Indices.Length / 3;
+                calls++;
+            }
         RestoreCulling();
         _shadow.End();
+        ShadowDrawCallsLastFrame = calls;
+        TrianglesLastFrame += triangles;
     }
 
-    unsafe void DrawMainPass()
+    unsafe int DrawOpaque()
     {
         int calls = 0;
+        long triangles = 0;
         ref var albedo = ref _litMaterial.Maps[(int)MaterialMapIndex.Albedo];
         for (int i = 0; i < _batches.Count; i++)
         {
+            if (!_batchVisible[i]) continue;
             var b = _batches[i];
             if (b.VertexCount == 0) continue;
             SetSurface(b.Unlit, b.Emission);
             albedo.Color = Raylib_cs.Color.White;
             albedo.Texture = b.Texture != null ? _textures.Get(b.Texture, _frame) : _white;
-            b.Draw(_litMaterial);
+            _batchUploads += b.Draw(_litMaterial, BatchSubset.Visible);
+            triangles += b.VisibleTriangles;
             calls++;
         }
-        // Opaque singles, then see-through ones over them without writing depth.
-        for (int pass = 0; pass < 2; pass++)
+        for (int i = 0; i < _singles.Count; i++)
         {
-            bool see = pass == 1;
-            if (see) Rlgl.DisableDepthMask();
-            for (int i = 0; i < _singles.Count; i++)
-            {
-                var s = _singles[i];
-                if (!s.Visible || (s.Renderer.EffectiveColor.A < 0.995f) != see) continue;
-                DrawSingle(s.Renderer, ref _litMaterial, lit: true);
-                calls++;
-            }
-            if (see) Rlgl.EnableDepthMask();
+            var s = _singles[i];
+            if (!s.Visible || s.Renderer.EffectiveColor.A < 0.995f) continue;
+            DrawSingle(s.Renderer, ref _litMaterial, lit: true);
+            triangles += s.Renderer.Mesh.Indices.Length / 3;
+            calls++;
         }
-        DrawCallsLastFrame = calls;
+        TrianglesLastFrame += triangles;
+        return calls;
+    }
+
+    /// <summary>See-through singles over everything else, without writing depth.</summary>
+    int DrawSeeThrough()
+    {
+        int calls = 0;
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < _singles.Count; i++)
+        {
+            var s = _singles[i];
+            if (!s.Visible || s.Renderer.EffectiveColor.A >= 0.995f) continue;
+            DrawSingle(s.Renderer, ref _litMaterial, lit: true);
+            TrianglesLastFrame += s.Renderer.Mesh.Indices.Length / 3;
+            calls++;
+        }
+        Rlgl.EnableDepthMask();
+        return calls;
     }
 
     void SetSurface(bool unlit, float emission)
@@ -296,53 +408,10 @@ public sealed class SceneRenderer : IDisposable
         DrawMesh(gpu, material, DrawSpace.ToRaylib(world));
     }
 
-    /// <summary>Gathers the point lights (drawing space) into the uniform arrays; returns how many.</summary>
-    int CollectPointLights(List<Light> lights)
+    unsafe void SetFrameUniforms(RenderSettings s, Vector3 eye, Vector3 sunDir, Vector3 sunColor, bool shadows)
     {
-        int points = 0;
-        for (int i = 0; i < lights.Count && points < ShaderSources.MaxPointLights; i++)
-        {
-            var l = lights[i];
-            if (l.Kind != LightKind.Point || l.Range <= 0f || l.Intensity <= 0f) continue;
-            _pointPos[points] = DrawSpace.Point(l.Transform.Position);
-            _pointColor[points] = DrawSpace.Linear(l.Color) * l.Intensity;
-            _pointRange[points] = l.Range;
-            points++;
-        }
-        return points;
-    }
-
-    unsafe void SetFrameUniforms(RenderSettings s, Vector3 eye, Vector3 sunDir, Vector3 sunColor, int points, bool shadows)
-    {
-        var p = _lit;
-        var sh = p.Shader;
-        SetShaderValue(sh, p.SunDir, sunDir, ShaderUniformDataType.Vec3);
-        SetShaderValue(sh, p.SunColor, sunColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(sh, p.AmbSky, DrawSpace.Linear(s.AmbientSky), ShaderUniformDataType.Vec3);
-        SetShaderValue(sh, p.AmbEquator, DrawSpace.Linear(s.AmbientEquator), ShaderUniformDataType.Vec3);
-        SetShaderValue(sh, p.AmbGround, DrawSpace.Linear(s.AmbientGround), ShaderUniformDataType.Vec3);
-        if (s.Fog)
-        {
-            SetShaderValue(sh, p.ViewPos, eye, ShaderUniformDataType.Vec3);
-            SetShaderValue(sh, p.FogColor, DrawSpace.Rgb(s.FogColor), ShaderUniformDataType.Vec3);
-            SetShaderValue(sh, p.FogRange, new Vector2(s.FogStart, s.FogEnd), ShaderUniformDataType.Vec2);
-        }
-        if (points > 0)
-        {
-            SetShaderValue(sh, p.PointCount, points, ShaderUniformDataType.Int);
-            SetShaderValueV(sh, p.PointPos, _pointPos.AsSpan(0, points), ShaderUniformDataType.Vec3, points);
-            SetShaderValueV(sh, p.PointColor, _pointColor.AsSpan(0, points), ShaderUniformDataType.Vec3, points);
-            SetShaderValueV(sh, p.PointRange, _pointRange.AsSpan(0, points), ShaderUniformDataType.Float, points);
-        }
-        ref var shadowSlot = ref _litMaterial.Maps[(int)MaterialMapIndex.Metalness];
-        if (shadows)
-        {
-            SetShaderValue(sh, p.ShadowTexel, _shadow!.TexelSize, ShaderUniformDataType.Float);
-            SetShaderValue(sh, p.ShadowOffset, ShadowMap.WorldTexel * 1.5f, ShaderUniformDataType.Float);
-            SetShaderValueMatrix(sh, p.LightVP, DrawSpace.ToRaylib(_shadow.LightViewProj));
-            shadowSlot.Texture = _shadow.DepthTexture;
-        }
-        else shadowSlot.Texture = default;
+        _lights.Apply(_lit, s, eye, sunDir, sunColor, shadows ? _shadow : null);
+        _litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = shadows ? _shadow!.DepthTexture : default;
     }
 
     void RestoreCulling()
@@ -354,6 +423,8 @@ public sealed class SceneRenderer : IDisposable
     {
         foreach (var b in _batches) b.Dispose();
         _batches.Clear();
+        _batchByKey.Clear();
+        _batchKeys.Clear();
         _meshes.Dispose();
         _textures.Dispose();
         _particles.Dispose();

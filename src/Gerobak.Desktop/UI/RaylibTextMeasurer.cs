@@ -6,16 +6,16 @@ namespace Gerobak.Desktop.UI;
 /// <summary>Measures text with the loaded UI fonts, the same way <see cref="UiRenderer"/> draws it.</summary>
 public sealed unsafe class RaylibTextMeasurer : ITextMeasurer
 {
-    readonly float[] _regular = new float[256], _bold = new float[256], _italic = new float[256];
+    readonly float[] _regular = new float[256], _bold = new float[256];
 
+    /// <summary>Needs the fonts' glyphs (<see cref="UiFonts.WaitPrepared"/>), not their textures.</summary>
     public RaylibTextMeasurer()
     {
-        UiFonts.Load();
+        UiFonts.WaitPrepared();
         for (int c = 0; c < 256; c++)
         {
             _regular[c] = Advance(UiFonts.Regular, c);
             _bold[c] = Advance(UiFonts.Bold, c);
-            _italic[c] = Advance(UiFonts.Italic, c);
         }
     }
 

@@ -16,15 +16,11 @@ public static unsafe class UiRenderer
     const int CircleSegments = 8;
     static int[] _codepoints = new int[256];
 
-    /// <summary>Loads the fonts and makes layout measure with them.</summary>
     /// <summary>The scene renderer's texture cache, shared so each picture is uploaded once.</summary>
     public static Rendering.GpuTextureCache? Textures { get; set; }
 
-    public static void InstallMeasurer(Runtime rt)
-    {
-        UiFonts.Load();
-        UISystem.Of(rt).TextMeasurer = new RaylibTextMeasurer();
-    }
+    /// <summary>Makes layout measure with the real fonts; needs their glyphs (from any thread), not the window.</summary>
+    public static void InstallMeasurer(Runtime rt) => UISystem.Of(rt).TextMeasurer = new RaylibTextMeasurer();
 
     public static void Draw(Runtime rt)
     {

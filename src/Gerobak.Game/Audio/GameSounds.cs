@@ -106,19 +106,21 @@ public static class GameSounds
     public static AudioClip Get(string name) =>
         Clips.TryGetValue(name, out var c) ? c : throw new KeyNotFoundException($"no synthesised sound named '{name}'");
 
-    /// <summary>Renders every clip that is not yet rendered, in parallel; returns the wall time taken.</summary>
-    public static TimeSpan SynthesizeAll()
+    /// <summary>Renders every clip that is not yet rendered, on up to <paramref name="threads"/> threads
+    /// (-1: every core); returns the wall time taken.</summary>
+    public static TimeSpan SynthesizeAll(int threads = -1)
     {
         var sw = Stopwatch.StartNew();
         // Longest first so the music does not end up last on a busy core.
         var order = Clips.Values.OrderByDescending(c => c.SampleFrames).ToArray();
-        Parallel.ForEach(order, c => c.Render());
+        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = threads }, c => c.Render());
         return sw.Elapsed;
     }
 
-    /// <summary>Starts <see cref="SynthesizeAll"/> on the thread pool, so a host can open its window meanwhile;
-    /// a clip needed before it is done renders on first use (or waits for the render under way).</summary>
-    public static Task<TimeSpan> WarmUpInBackground() => Task.Run(SynthesizeAll);
+    /// <summary>Starts <see cref="SynthesizeAll"/> in the background on a quarter of the cores, so the frames keep
+    /// theirs; a clip needed before it is done renders on first use (or waits for the render under way).</summary>
+    public static Task<TimeSpan> WarmUpInBackground() =>
+        Task.Run(() => SynthesizeAll(Math.Max(1, Environment.ProcessorCount / 4)));
 
     /// <summary>Renders one fresh copy of a sound, bypassing the shared cache (for timing and tests).</summary>
     public static float[] RenderUncached(string name)

@@ -65,12 +65,14 @@ public sealed class GameData
     public static GameData LoadFrom(string folder, TemplateRegistry templates)
     {
         var d = new GameData();
-        d.BuildItems = ReadItems(folder, templates);
-        d.ReadPosters(folder);
-        d.Paints = ReadPaints(folder, PaintsFile, "paints");
-        d.Clothes = ReadPaints(folder, ClothesFile, "clothes");
+        var pictures = new PicturePainter.Batch();
+        d.BuildItems = ReadItems(folder, templates, pictures);
+        d.ReadPosters(folder, pictures);
+        d.Paints = ReadPaints(folder, PaintsFile, "paints", pictures);
+        d.Clothes = ReadPaints(folder, ClothesFile, "clothes", pictures);
         d.RukoDecorations = ReadDecorations(folder, "ruko", templates);
         d.RumahDecorations = ReadDecorations(folder, "rumah", templates);
+        pictures.PaintAll();
         return d;
     }
 
@@ -109,7 +111,7 @@ public sealed class GameData
 
     // ---- items --------------------------------------------------------------------------
 
-    static BuildItem[] ReadItems(string folder, TemplateRegistry templates)
+    static BuildItem[] ReadItems(string folder, TemplateRegistry templates, PicturePainter.Batch pictures)
     {
         using var doc = Open(folder, ItemsFile);
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -133,7 +135,7 @@ public sealed class GameData
                 case ItemPlacement.Wall: item.isWallObject = true; break;
                 case ItemPlacement.Ceiling: item.isCeilingObject = true; break;
             }
-            item.UiPicture = new Sprite(id, PicturePainter.Paint(id, r.Picture("picture"), 48, 48));
+            item.UiPicture = new Sprite(id, pictures.Add(id, r.Picture("picture"), 48, 48));
             result.Add(item);
         }
         return result.ToArray();
@@ -141,7 +143,7 @@ public sealed class GameData
 
     // ---- posters ------------------------------------------------------------------------
 
-    void ReadPosters(string folder)
+    void ReadPosters(string folder, PicturePainter.Batch pictures)
     {
         using var doc = Open(folder, PostersFile);
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -155,7 +157,7 @@ public sealed class GameData
                 var id = r.String("id");
                 Unique(seen, r, id);
                 var (w, h) = shape switch { PosterType.Portrait => (48, 72), PosterType.Landscape => (72, 48), _ => (64, 64) };
-                list.Add(new PosterData(id, PicturePainter.Paint(id, r.Picture("picture"), w, h)));
+                list.Add(new PosterData(id, pictures.Add(id, r.Picture("picture"), w, h)));
             }
             tables[t] = list.ToArray();
         }
@@ -182,7 +184,7 @@ public sealed class GameData
         item.AdditionalPriceSpPerPlatform = new ShopItemBase.PricePlatform(r.OptionalNumber("additionalPriceSp", 0f), 0f);
     }
 
-    static PaintDataItem[] ReadPaints(string folder, string file, string table)
+    static PaintDataItem[] ReadPaints(string folder, string file, string table, PicturePainter.Batch pictures)
     {
         using var doc = Open(folder, file);
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -196,7 +198,7 @@ public sealed class GameData
             ReadPrice(r, paint);
             paint.color = r.Color("color");
             if (paint.type == PaintType.Texture)
-                paint.tex = PicturePainter.Paint(id.Length == 0 ? "paint" : id, r.Picture("texture"), 32, 32);
+                paint.tex = pictures.Add(id.Length == 0 ? "paint" : id, r.Picture("texture"), 32, 32);
             result.Add(paint);
         }
         return result.ToArray();

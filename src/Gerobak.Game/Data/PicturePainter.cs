@@ -8,6 +8,33 @@ public static class PicturePainter
     public static Texture2D Paint(string name, PictureRecipe recipe, int width, int height)
     {
         var tex = new Texture2D(name, width, height);
+        PaintInto(tex, recipe);
+        return tex;
+    }
+
+    /// <summary>Pictures painted together once their recipes are read: each texture exists at once, its pixels are
+    /// painted by <see cref="PaintAll"/>, spread over the cores (the tables hold many pictures, read at start-up).</summary>
+    public sealed class Batch
+    {
+        readonly List<(Texture2D Texture, PictureRecipe Recipe)> _todo = new();
+
+        public Texture2D Add(string name, PictureRecipe recipe, int width, int height)
+        {
+            var tex = new Texture2D(name, width, height);
+            _todo.Add((tex, recipe));
+            return tex;
+        }
+
+        public void PaintAll()
+        {
+            Parallel.ForEach(_todo, p => PaintInto(p.Texture, p.Recipe));
+            _todo.Clear();
+        }
+    }
+
+    static void PaintInto(Texture2D tex, PictureRecipe recipe)
+    {
+        int width = tex.Width, height = tex.Height;
         var cs = recipe.Colors;
         Color a = cs[0], b = cs.Length > 1 ? cs[1] : Shade(cs[0]);
         Color ink = cs.Length > 2 ? cs[2] : cs.Length > 1 ? cs[1] : Color.White;
@@ -28,7 +55,6 @@ public static class PicturePainter
         for (int x = 0; x < width; x++) { tex.SetPixel(x, 0, Shade(a)); tex.SetPixel(x, height - 1, Shade(a)); }
         for (int y = 0; y < height; y++) { tex.SetPixel(0, y, Shade(a)); tex.SetPixel(width - 1, y, Shade(a)); }
         tex.Apply();
-        return tex;
     }
 
     static Color Shade(Color c) => new(c.R * 0.6f, c.G * 0.6f, c.B * 0.6f, c.A);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Numerics;
 using Gerobak.Engine;
 using Gerobak.Engine.UI;
@@ -31,30 +33,54 @@ public static class UiKit
         {
             if (Baked.TryGetValue(key, out var cached)) return cached;
             var tex = new Texture2D($"Panel {width}x{height} {fill.ToHtmlRgb()}", width, height);
-            for (int y = 0; y < height; y++)
-                for (int x = 0; x < width; x++)
-                {
-                    float d = EdgeDistance(x + 0.5f, y + 0.5f, width, height, radius);
-                    float coverage = Math.Clamp(d + 0.5f, 0f, 1f);
-                    if (coverage <= 0f) { tex.SetPixel(x, y, Color.Clear); continue; }
-                    float borderMix = Math.Clamp(borderWidth - d + 0.5f, 0f, 1f);
-                    var c = Color.Lerp(fill, border.WithAlpha(1f), borderMix);
-                    tex.SetPixel(x, y, c.WithAlpha(c.A * coverage));
-                }
+            Bake(tex.Pixels, width, height, radius, fill, border, borderWidth);
             var sprite = new Sprite(tex.Name, tex);
             Baked[key] = sprite;
             return sprite;
         }
     }
 
-    // Distance inside a rounded rectangle's edge (negative outside).
-    static float EdgeDistance(float x, float y, int w, int h, int r)
+    /// <summary>
+    /// The panel's pixels: fill inside, border along the rounded edge, coverage-blended alpha outside it. Runs once
+    /// per panel while the menus are built, so it is compiled optimised at once, with the colour maths written out,
+    /// and only the rim works out distances: deep inside, every pixel is the plain fill.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void Bake(byte[] pixels, int width, int height, int radius, Color fill, Color border, int borderWidth)
     {
-        float cx = Math.Clamp(x, r, w - r), cy = Math.Clamp(y, r, h - r);
-        float inner = MathF.Min(MathF.Min(x, w - x), MathF.Min(y, h - y));
-        bool corner = (x < r || x > w - r) && (y < r || y > h - r);
-        return corner ? r - Vector2.Distance(new Vector2(x, y), new Vector2(cx, cy)) : inner;
+        int rim = radius + borderWidth + 1;
+        int x0 = rim, x1 = width - rim, y0 = rim, y1 = height - rim;
+        bool hasInside = x1 > x0 && y1 > y0;
+        if (hasInside)
+        {
+            uint plain = (uint)Byte(fill.R) | (uint)Byte(fill.G) << 8 | (uint)Byte(fill.B) << 16 | (uint)Byte(fill.A) << 24;
+            if (!BitConverter.IsLittleEndian) plain = System.Buffers.Binary.BinaryPrimitives.ReverseEndianness(plain);
+            var words = MemoryMarshal.Cast<byte, uint>(pixels.AsSpan());
+            for (int y = y0; y < y1; y++) words.Slice(y * width + x0, x1 - x0).Fill(plain);
+        }
+        float r = radius;
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                if (hasInside && y >= y0 && y < y1 && x == x0) { x = x1 - 1; continue; }
+                float px = x + 0.5f, py = y + 0.5f;
+                // Distance inside the rounded edge (negative outside).
+                float cx = Math.Clamp(px, r, width - r), cy = Math.Clamp(py, r, height - r);
+                float inner = MathF.Min(MathF.Min(px, width - px), MathF.Min(py, height - py));
+                bool corner = (px < r || px > width - r) && (py < r || py > height - r);
+                float d = corner ? r - MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy)) : inner;
+                int i = (y * width + x) * 4;
+                float coverage = Math.Clamp(d + 0.5f, 0f, 1f);
+                if (coverage <= 0f) { pixels[i] = pixels[i + 1] = pixels[i + 2] = pixels[i + 3] = 0; continue; }
+                float t = Math.Clamp(borderWidth - d + 0.5f, 0f, 1f);
+                pixels[i] = Byte(fill.R + (border.R - fill.R) * t);
+                pixels[i + 1] = Byte(fill.G + (border.G - fill.G) * t);
+                pixels[i + 2] = Byte(fill.B + (border.B - fill.B) * t);
+                pixels[i + 3] = Byte((fill.A + (1f - fill.A) * t) * coverage);
+            }
     }
+
+    static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     public static SceneObject ScreenCanvas(SceneObject obj, int sortOrder)
     {
