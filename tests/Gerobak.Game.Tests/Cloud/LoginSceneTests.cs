@@ -24,9 +24,13 @@ public class LoginSceneTests
     static string Status(MenuFixture f) => f.Find(Account).GetComponent<InternetChecker>()!.Status;
 
     /// <summary>Steps with a little real time per frame, so replies from the network can arrive.</summary>
-    static bool StepUntil(MenuFixture f, Func<bool> done, int frames = 3000)
+    static bool StepUntil(MenuFixture f, Func<bool> done, int frames = 3000) => StepUntil(f, done, out _, frames);
+
+    /// <summary>As above, and says how many frames it stepped: the game's clock moves by frames, the network by
+    /// the wall clock, so a busy machine can take many frames for one local reply.</summary>
+    static bool StepUntil(MenuFixture f, Func<bool> done, out int stepped, int frames = 3000)
     {
-        for (int i = 0; i < frames; i++)
+        for (stepped = 0; stepped < frames; stepped++)
         {
             if (done()) return true;
             Thread.Sleep(1);
@@ -67,10 +71,11 @@ public class LoginSceneTests
     {
         var gate = new TaskCompletionSource();
         using var server = new LocalHttpServer { Handler = async (_, c) => { await gate.Task; await LocalHttpServer.Respond(c, 204); } };
-        using var f = LoginScene(server.Url(), 0.5f);
+        const float timeOut = 20f;
+        using var f = LoginScene(server.Url(), timeOut);
         f.Click($"{Account}/Check Connection");
-        Assert.True(StepUntil(f, () => server.Requests == 1));
-        f.Seconds(0.4f);
+        Assert.True(StepUntil(f, () => server.Requests == 1, out int stepped));
+        f.Seconds(timeOut - stepped * f.Host.FrameDelta - 0.1f);
         Assert.Equal(InternetChecker.Checking, Status(f));
         f.Seconds(0.2f);
         Assert.Equal(InternetChecker.Offline, Status(f));
@@ -93,7 +98,8 @@ public class LoginSceneTests
                 else await LocalHttpServer.Respond(c, 204);
             },
         };
-        using var f = LoginScene(server.Url(), 1f);
+        const float timeOut = 20f;
+        using var f = LoginScene(server.Url(), timeOut);
         f.Click($"{Account}/Check Connection");
         Assert.True(StepUntil(f, () => server.Requests == 1));
         f.Seconds(0.5f);
@@ -104,7 +110,7 @@ public class LoginSceneTests
 
         gate.SetResult();     // the first answer arrives after all...
         Thread.Sleep(200);
-        f.Seconds(1.5f);      // ...and the first time-out would have been due by now
+        f.Seconds(timeOut + 1f); // ...and the first time-out would have been due by now
         Assert.Equal(InternetChecker.Online, Status(f));
     }
 
@@ -155,8 +161,8 @@ public class LoginSceneTests
         var ui = LoginUIManager.Instance;
         ui.emailForgetField!.Text = "budi@contoh.id";
         f.Click($"{Account}/Send");
-        Assert.True(StepUntil(f, () => server.Requests == 1));
-        f.Seconds(LoginContent.ForceTimeOut - 1f);
+        Assert.True(StepUntil(f, () => server.Requests == 1, out int stepped));
+        f.Seconds(LoginContent.ForceTimeOut - 1f - stepped * f.Host.FrameDelta);
         Assert.True(UIUtilityManager.Instance.IsLoaderShown);
         Assert.False(f.Exists("Login/No Connection"));
         f.Seconds(1.2f);
