@@ -41,6 +41,8 @@ public sealed class GameManager : SceneInstance<GameManager>
     public Transform? pickableItemsParent;
     /// <summary>Where some gifts appear, in front of the camera.</summary>
     public Transform? spawnItemInFrontOfCamPos;
+    /// <summary>Where the shop screen's purchases, prizes and gifts appear.</summary>
+    public IPickupSpawn? pickupSpawn;
     public IRobotDrinkUpgrades? robotDrinkScript;
     public DayNightManager? dayNightManager;
     public EnvironmentScript? environmentScript;
