@@ -9,4 +9,5 @@ public sealed class ServiceRegistry
     public T? Get<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
     public T Require<T>() where T : class => Get<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} service is registered.");
     public bool Has<T>() where T : class => _services.ContainsKey(typeof(T));
+    public void Remove<T>() where T : class => _services.Remove(typeof(T));
 }

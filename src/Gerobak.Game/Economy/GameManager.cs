@@ -41,6 +41,10 @@ public sealed class GameManager : SceneInstance<GameManager>
     public Transform? pickableItemsParent;
     /// <summary>Where some gifts appear, in front of the camera.</summary>
     public Transform? spawnItemInFrontOfCamPos;
+    /// <summary>Where the shop screen's purchases, prizes and gifts appear.</summary>
+    public IPickupSpawn? pickupSpawn;
+    /// <summary>The shop screen, built in the restore's "shop" step.</summary>
+    public IShopStock? shopScript;
     public IRobotDrinkUpgrades? robotDrinkScript;
     public DayNightManager? dayNightManager;
     public EnvironmentScript? environmentScript;

@@ -222,7 +222,8 @@ public sealed class UpgradeTierTable
             itemID = t.Id,
             itemNames = [t.NameEn, t.NameId],
             itemDescriptions = [t.DescriptionEn, t.DescriptionId],
-            moneyType = t.MoneyType,
-            price = t.Price,
+            _itemID = t.Id,
+            _moneyType = t.MoneyType,
+            _price = t.Price,
         }, t.Value)).ToArray();
 }

@@ -135,6 +135,19 @@ public static class ItemsContent
         d.duration = 1.2f;
     }
 
+    /// <summary>The shop record of a catalogue item (what its sellers charge and the recycle bin pays back from);
+    /// none for an item that is not sold.</summary>
+    public static ShopItemObject? ShopRecord(string id)
+    {
+        if (!Catalogue.TryGetValue(id, out var entry) || !(entry.Price > 0f)) return null;
+        return new ShopItemObject
+        {
+            _itemID = id, buildItem = Array.Find(GameData.Current.BuildItems, b => b.itemID == id), _moneyType = entry.Money, _price = entry.Price,
+            Prices = new ShopItemBase.PricePlatform(entry.PhonePrice, entry.Price),
+            AdditionalPriceSpPerPlatform = new ShopItemBase.PricePlatform(entry.ExtraSp, entry.ExtraSp),
+        };
+    }
+
     /// <summary>The pickable parts of a catalogue item, added to its freshly built model.</summary>
     public static void Dress(SceneObject root, string id)
     {
@@ -147,13 +160,7 @@ public static class ItemsContent
         var pickable = root.AddComponent<PickablesScript>();
         var item = Array.Find(GameData.Current.BuildItems, b => b.itemID == id);
         pickable.itemToPlace = item;
-        if (entry.Price > 0f)
-            pickable.Shopitem = new ShopItemObject
-            {
-                _itemID = id, buildItem = item, _moneyType = entry.Money, _price = entry.Price,
-                Prices = new ShopItemBase.PricePlatform(entry.PhonePrice, entry.Price),
-                AdditionalPriceSpPerPlatform = new ShopItemBase.PricePlatform(entry.ExtraSp, entry.ExtraSp),
-            };
+        pickable.Shopitem = ShopRecord(id);
         // Held low and ahead of the view, far enough that it never fills the screen.
         var size = root.GetComponent<BoxCollider>()?.Size ?? new Vector3(0.3f);
         var centre = root.GetComponent<BoxCollider>()?.Center ?? Vector3.Zero;

@@ -1,0 +1,111 @@
+using Gerobak.Engine;
+using Gerobak.Game.Data;
+using Gerobak.Game.Economy;
+using Gerobak.Game.Interface;
+using Gerobak.Game.Links;
+using Gerobak.Game.Player;
+
+namespace Gerobak.Game.Property.Shop;
+
+/// <summary>A looked-at seller of a one-off upgrade or unlock. The vendor stats call <see cref="Initialize"/> when the
+/// skills are restored, and <see cref="SetSoldOut"/> on those already bought; once sold out it stays so.</summary>
+public class GenericBuyableIUnlockableItemInteractables : InteractableRaycastBaseClass, IUnlockableBuyPoint, IBuyPoint
+{
+    public ShopItemUnlockableData? shopItemUnlockData;
+    public GenericBuyableItemCanvas? canvas;
+    public GenericBuyableItemCanvas? additionalPriceSpCanvas;
+    public UITextLanguage? textDescription;
+    public SceneObject? soldOutObj;
+    public SceneObject?[] deactivateObj = [];
+    public Collider? coll;
+    public bool isAvailableAllTheTime = true;
+    public float timeStartAvailable;
+    public float timeStopAvailable;
+    public NPCIconData? dataIcon;
+    public string[] textNoMoney = ["ALIEN:\"LOL, YOU GOT NO MONEY!\"", "ALIEN: \"DIH? KISMIN BANGET\""];
+    public string[] popUpTextTut = ["Please finish the tutorial first", "Selesaikan tutorial dulu ya"];
+    public readonly GameEvent OnBuyEvent = new();
+
+    readonly BuyPointWindow _window;
+    readonly Action<float> _apply;
+    bool _initialized, _soldOut;
+
+    public GenericBuyableIUnlockableItemInteractables()
+    {
+        _window = new BuyPointWindow(this, (_, _, t) => ApplyWindow(t));
+        _apply = ApplyWindow;
+    }
+
+    public ShopItemUnlockableData? ShopItemUnlockData => shopItemUnlockData;
+    public ShopItemBase? ShopItem => shopItemUnlockData;
+    public bool IsSoldOut => _soldOut;
+
+    public void Initialize()
+    {
+        UpdateCanvas();
+        if (textDescription != null && shopItemUnlockData != null) textDescription.SetStringText(shopItemUnlockData.itemDescriptions);
+        coll ??= GetComponent<Collider>();
+        _initialized = true;
+        if (!isAvailableAllTheTime && Enabled && Object.ActiveInHierarchy) _window.Start(timeStartAvailable, timeStopAvailable, _apply);
+        soldOutObj?.SetActive(false);
+        if (shopItemUnlockData is { } d)
+        {
+            if (interactionNameEn.Length == 0) interactionNameEn = d.itemNames[0];
+            if (interactionNameId.Length == 0) interactionNameId = d.itemNames[1];
+        }
+    }
+
+    protected override void OnEnable() { if (_initialized) _window.Enable(); }
+    protected override void OnDisable() => _window.Disable();
+
+    void ApplyWindow(float time)
+    {
+        if (isAvailableAllTheTime || _soldOut) return;
+        bool sp = shopItemUnlockData is { AdditionalPriceSp: > 0f } && additionalPriceSpCanvas != null;
+        BuyPointWindow.Apply(timeStartAvailable, timeStopAvailable, time, coll, canvas?.Object, sp ? additionalPriceSpCanvas!.Object : null);
+    }
+
+    public void SetSoldOut()
+    {
+        _soldOut = true;
+        soldOutObj?.SetActive(true);
+        foreach (var o in deactivateObj) o?.SetActive(false);
+        if (coll != null) coll.Enabled = false;
+        canvas?.Object.SetActive(false);
+        additionalPriceSpCanvas?.Object.SetActive(false);
+    }
+
+    public void UpdateCanvas()
+    {
+        if (shopItemUnlockData == null) return;
+        canvas?.SetPrice(shopItemUnlockData.Price, shopItemUnlockData.MoneyType);
+        GenericBuyableItemInteractables.ShowSpTag(additionalPriceSpCanvas, shopItemUnlockData.AdditionalPriceSp);
+    }
+
+    public override void Interact()
+    {
+        base.Interact();
+        if (GenericBuyableItemInteractables.RefuseInTutorial(popUpTextTut)) return;
+        BuyItem();
+    }
+
+    public virtual void BuyItem()
+    {
+        var d = shopItemUnlockData;
+        if (d == null || _soldOut || !GameManager.HasInstance) return;
+        var gm = GameManager.Instance;
+        float[] balances = [gm.GetCurrencyBasedOnType(d.MoneyType), gm.GetCurrencyBasedOnType(MoneyType.SpecialToken)];
+        if (!d.CheckPurchase(out _, balances))
+        {
+            PlayerScript.PlaySfx(GenericBuyableItemInteractables.RefuseSound);
+            PopupTextManager.Instance.AddTextToQueue(new PopupTextData(textNoMoney, dataIcon?.iconNPC), PopupTextManager.LEFT_POP_UP);
+            return;
+        }
+        d.UseItem();
+        GenericBuyableItemInteractables.Pay(gm, d.MoneyType, d.Price, d.AdditionalPriceSp);
+        SetSoldOut();
+        PlayerScript.PlaySfx(GenericBuyableItemInteractables.PaySound);
+        OnBuyEvent.Invoke();
+        gm.DelayedSave();
+    }
+}

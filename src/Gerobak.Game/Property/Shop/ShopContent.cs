@@ -1,0 +1,99 @@
+using System.Numerics;
+using Gerobak.Engine;
+using Gerobak.Engine.UI;
+using Gerobak.Game.Economy;
+using Gerobak.Game.Interface;
+using Gerobak.Game.Items;
+using Gerobak.Game.Player;
+using static Gerobak.Game.Core.WorldKit;
+
+namespace Gerobak.Game.Property.Shop;
+
+/// <summary>Pak Joko's furniture stall on the pavement in front of the first shop-house: a chair and a table on
+/// display, each with its price tag, and the spot on the pavement where bought furniture is set down. Build after
+/// the items' catalogue is loaded.</summary>
+public static class ShopContent
+{
+    public const string StallName = "Mebel Pak Joko";
+    public static readonly Vector3 StallPosition = new(-22f, 0.16f, 8.2f);
+
+    public sealed record Stall(GenericBuyableItemInteractables Chair, GenericBuyableItemInteractables Table, GenericBuyableItemSpawnPointsScript Delivery);
+
+    public static Stall AddToGameScene(GameManager gm)
+    {
+        // Its front faces the road (-z): the player walks up from the street, and furniture is set down there.
+        var stall = Group(StallName, null, StallPosition).Transform;
+        Box("Rug", stall, new Vector3(0, 0.01f, 0), new Vector3(4.2f, 0.02f, 1.8f), Hex("#9c3d2e"));
+        foreach (var x in new[] { -2.1f, 2.1f }) Pillar("Pole", stall, new Vector3(x, 0, 0.8f), 0.08f, 2.4f, Hex("#5e3b22"));
+        Box("Awning", stall, new Vector3(0, 2.45f, 0.2f), new Vector3(4.6f, 0.08f, 1.8f), Hex("#f4d03f"), new Vector3(-8f, 0, 0));
+
+        var delivery = Group("Delivery", stall, new Vector3(0f, 0.05f, -1.9f));
+        foreach (var x in new[] { -1.2f, 1.2f }) Group("Spot", delivery.Transform, new Vector3(x, 0, 0));
+        var points = delivery.AddComponent<GenericBuyableItemSpawnPointsScript>();
+        gm.pickupSpawn ??= points;
+
+        var chair = Seller(stall, "Chair On Show", new Vector3(-1.1f, 0, 0), "kursiPlastik", points, DisplayChair);
+        var table = Seller(stall, "Table On Show", new Vector3(1.1f, 0, 0), "mejaKayu", points, DisplayTable);
+        return new Stall(chair, table, points);
+    }
+
+    static GenericBuyableItemInteractables Seller(Transform stall, string name, Vector3 at, string itemId,
+        GenericBuyableItemSpawnPointsScript points, Action<Transform> model)
+    {
+        var obj = Group(name, stall, at);
+        model(obj.Transform);
+        obj.Tag = PlayerScript.TagInteractableRaycast;
+        obj.Layer = Math.Max(0, Layers.NameToLayer(PlayerScript.LayerPickables));
+        var box = obj.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0, 0.5f, 0);
+        box.Size = new Vector3(1.1f, 1f, 1.1f);
+        var seller = obj.AddComponent<GenericBuyableItemInteractables>();
+        seller.typeInteraction = TypeOfInteraction.Purchase;
+        seller.shopItem = ItemsContent.ShopRecord(itemId);
+        if (seller.shopItem == null) Log.Warning($"The furniture stall sells '{itemId}', which has no shop record in the catalogue.");
+        seller.spawnPointsManager = points;
+        seller.canvas = PriceTag(obj.Transform, "Price Tag", 1.55f);
+        seller.additionalPriceSpCanvas = PriceTag(obj.Transform, "Sp Price Tag", 1.95f);
+        return seller;
+    }
+
+    /// <summary>A tag over the goods that always faces the player and shows only within reach.</summary>
+    static GenericBuyableItemCanvas PriceTag(Transform parent, string name, float height)
+    {
+        const float pixelsPerMetre = 200f;
+        var rect = RectTransform.Create(name, parent);
+        var canvas = rect.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.FaceCamera = true;
+        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        rect.SizeDelta = new Vector2(220, 64);
+        rect.Transform.LocalPosition = new Vector3(0, height, 0);
+        rect.Transform.LocalScale = new Vector3(1f / pixelsPerMetre);
+        var panel = UiKit.Panel(rect, UiPalette.Panel, 22);
+        panel.RaycastTarget = false;
+        var text = UiKit.Text(UiKit.Stretch("Price", rect.Transform), "", 40, UiPalette.Money, TextAnchor.MiddleCenter, bold: true);
+        text.Wrap = false;
+        var tag = rect.AddComponent<GenericBuyableItemCanvas>();
+        tag.priceText = text;
+        tag.panelPrice = panel;
+        tag.lpSprite = tag.spSprite = tag.goldSprite = tag.gemSprite = panel.Sprite;
+        return tag;
+    }
+
+    static void DisplayChair(Transform t)
+    {
+        var c = Hex("#2e86c1");
+        Box("Seat", t, new Vector3(0, 0.45f, 0), new Vector3(0.45f, 0.06f, 0.45f), c);
+        Box("Back", t, new Vector3(0, 0.72f, 0.2f), new Vector3(0.45f, 0.5f, 0.05f), c);
+        foreach (var (x, z) in new[] { (-0.19f, -0.19f), (0.19f, -0.19f), (-0.19f, 0.19f), (0.19f, 0.19f) })
+            Box("Leg", t, new Vector3(x, 0.21f, z), new Vector3(0.05f, 0.42f, 0.05f), c);
+    }
+
+    static void DisplayTable(Transform t)
+    {
+        var c = Hex("#8a5a35");
+        Box("Top", t, new Vector3(0, 0.74f, 0), new Vector3(0.9f, 0.06f, 0.9f), c);
+        foreach (var (x, z) in new[] { (-0.38f, -0.38f), (0.38f, -0.38f), (-0.38f, 0.38f), (0.38f, 0.38f) })
+            Box("Leg", t, new Vector3(x, 0.36f, z), new Vector3(0.07f, 0.72f, 0.07f), c);
+    }
+}
