@@ -27,6 +27,7 @@ public abstract class Collider : Component
     internal int GridX0, GridZ0, GridX1, GridZ1, GridStamp;
     /// <summary>Moves with a rigid body or a character body: only such colliders start contacts.</summary>
     internal bool Moves => Body != null || Controller != null;
+    internal bool PassRests;        // this contact pass: a collider of a sleeping body, its contacts kept as they were
 
     public bool IsTrigger { get => _isTrigger; set { if (_isTrigger == value) return; _isTrigger = value; Changed(); } }
     public Vector3 Center { get => _center; set { if (_center == value) return; _center = value; Changed(); } }
