@@ -548,6 +548,8 @@ public sealed class PhysicsWorld
             b.WakeRequested = false;
             if (asleep && b.Resting) continue;
             b.Resting = asleep;
+            // What is left below the sleep threshold is noise: a body wakes from rest.
+            if (asleep) { jb.Velocity = JVector.Zero; jb.AngularVelocity = JVector.Zero; }
             var np = ToV(jb.Position);
             if (!Finite(np))
             {
