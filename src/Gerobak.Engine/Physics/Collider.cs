@@ -20,6 +20,9 @@ public abstract class Collider : Component
     internal Rigidbody? Body;       // nearest rigid body up the hierarchy when registered
     internal Jitter2.Collision.Shapes.RigidBodyShape? JShape;
     internal Vector3 JScale;                  // world scale a static Jitter shape was made at
+    internal int JPoseStamp;                  // transform version a static Jitter shape was posed at
+    internal Vector3 JMin, JMax;              // and its bounds then
+    internal bool PoseQueued;                 // moved since: its Jitter shape follows at the next step
     internal CharacterController? Controller; // nearest character body on this object or above
     internal bool InGrid, GridBig, DirtyQueued;
     internal bool Loose;                      // scenery that keeps moving: kept out of the grid
@@ -96,7 +99,7 @@ public abstract class Collider : Component
         var c = (Collider)base.CloneFor(target);
         c.ShapeStamp = -1; c._builtVersion = -1; c.PhysicsId = 0; c.InWorld = false; c.World = null; c.Body = null; c.JShape = null;
         c.Controller = null; c.InGrid = false; c.GridBig = false; c.DirtyQueued = false;
-        c.Loose = false; c.MoveFrame = -1; c.MoveFrames = 0;
+        c.Loose = false; c.MoveFrame = -1; c.MoveFrames = 0; c.PoseQueued = false;
         return c;
     }
 

@@ -17,7 +17,7 @@ public static class Contacts
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.LcHearsContacts || !c.IsActiveAndEnabled) continue;
             try { call(c, arg); }
             catch (Exception e) { c.Runtime.ReportExceptionPublic(e, c); }
         }

@@ -39,6 +39,7 @@ public sealed class PhysicsWorld
     readonly List<Collider> _movers = new();        // colliders that move with a body
     readonly StaticGrid _grid = new();               // the rest
     readonly List<Collider> _dirtyStatics = new();
+    readonly List<Collider> _posed = new();          // scenery with a Jitter shape that moved since the last step
     readonly List<Collider> _loose = new();         // body-less colliders that move often (walking agents)
     readonly List<Collider> _passCand = new(), _queryCand = new();
     int _nextId, _stamp;
@@ -133,6 +134,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Collider c || !c.InGrid) continue;
+            if (c.JShape != null && !c.PoseQueued) { c.PoseQueued = true; _posed.Add(c); }
             if (c.MoveFrame != frame)
             {
                 c.MoveFrame = frame;
@@ -170,6 +172,7 @@ public sealed class PhysicsWorld
         else if (c.Loose) { _loose.Remove(c); c.Loose = false; }
         else _movers.Remove(c);
         if (c.DirtyQueued) { c.DirtyQueued = false; _dirtyStatics.Remove(c); }
+        if (c.PoseQueued) { c.PoseQueued = false; _posed.Remove(c); }
         if (c.Body != null) c.Body.ShapesDirty = true;
         RemoveStaticBody(c);
         c.Body = null;
@@ -448,7 +451,7 @@ public sealed class PhysicsWorld
                 var b = _bodies[i];
                 if (b.IsKinematic) continue;
                 anyDynamic = true;
-                if (b.JBody!.IsActive) { anyAwake = true; break; }
+                if (!b.Resting) { anyAwake = true; break; }
             }
             PushPoses(dt, anyDynamic);
             for (int i = 0; i < _forces.Count; i++)
@@ -506,27 +509,35 @@ public sealed class PhysicsWorld
             }
             else { b.HasPendingVelocity = false; b.HasPendingAngular = false; b.PendingForce = Vector3.Zero; }
         }
-        for (int i = 0; i < _colliders.Count; i++)
+        // Scenery with a Jitter shape that moved: still scenery says so when it moves, walking scenery and
+        // parts of characters are looked at every step.
+        for (int i = 0; i < _posed.Count; i++) { _posed[i].PoseQueued = false; PoseStatic(_posed[i]); }
+        _posed.Clear();
+        for (int i = 0; i < _loose.Count; i++) PoseStatic(_loose[i]);
+        for (int i = 0; i < _movers.Count; i++) if (_movers[i].Body == null) PoseStatic(_movers[i]);
+    }
+
+    void PoseStatic(Collider c)
+    {
+        if (c.Body != null || c.JShape == null) return;
+        var t = c.Transform;
+        _ = t.LocalToWorld;
+        if (t.WorldVersion == c.JPoseStamp) return;
+        var sb = c.JShape.RigidBody;
+        if (sb == null || !Finite(t.Position)) return;
+        c.Refresh();
+        // Sleeping bodies do not notice scenery that moved: wake those by where it was and where it is.
+        WakeNear(Vector3.Min(c.JMin, c.Shape.Min), Vector3.Max(c.JMax, c.Shape.Max));
+        if (Vector3.DistanceSquared(Collider.AbsScale(t.LocalToWorld), c.JScale) > 1e-8f)
         {
-            var c = _colliders[i];
-            if (c.Body != null || c.JShape == null || !c.Stale) continue;
-            var sb = c.JShape.RigidBody;
-            Vector3 oldMin = c.Shape.Min, oldMax = c.Shape.Max;
-            c.Refresh();
-            if (sb == null) continue;
-            var t = c.Transform;
-            if (!Finite(t.Position)) continue;
-            // Sleeping bodies do not notice scenery that moved: wake those by where it was and where it is.
-            WakeNear(Vector3.Min(oldMin, c.Shape.Min), Vector3.Max(oldMax, c.Shape.Max));
-            if (Vector3.DistanceSquared(Collider.AbsScale(t.LocalToWorld), c.JScale) > 1e-8f)
-            {
-                RemoveStaticBody(c); // resized by its transform: a new shape
-                AddStaticBody(c);
-                continue;
-            }
-            sb.Position = ToJ(t.Position);
-            sb.Orientation = ToJ(t.Rotation);
+            RemoveStaticBody(c); // resized by its transform: a new shape
+            AddStaticBody(c);
+            return;
         }
+        sb.Position = ToJ(t.Position);
+        sb.Orientation = ToJ(t.Rotation);
+        c.JPoseStamp = t.WorldVersion;
+        c.JMin = c.Shape.Min; c.JMax = c.Shape.Max;
     }
 
     void PullPoses(float dt)
@@ -543,10 +554,10 @@ public sealed class PhysicsWorld
                 b.LastPosition = p;
                 continue;
             }
-            // Asleep since the last write-back: it has not moved, so its transform is already right.
-            bool asleep = !jb.IsActive;
+            // Asleep since the last write-back (Jitter reports the islands it wakes): its transform is already right.
+            if (b.Resting) continue;
             b.WakeRequested = false;
-            if (asleep && b.Resting) continue;
+            bool asleep = !jb.IsActive;
             b.Resting = asleep;
             // What is left below the sleep threshold is noise: a body wakes from rest.
             if (asleep) { jb.Velocity = JVector.Zero; jb.AngularVelocity = JVector.Zero; }
@@ -584,6 +595,7 @@ public sealed class PhysicsWorld
         // Continuous collision only for fast pairs, closing the whole gap: ordinary drops land at full speed.
         _jw = new World { Gravity = ToJ(_gravity), CcdVelocityThreshold = 5f, CcdRelaxationFactor = 1f };
         _jw.BroadPhaseFilter = new LayerFilter(this);
+        _jw.IslandActivated += IslandWoke;
         for (int i = 0; i < _colliders.Count; i++) if (_colliders[i].Body == null) AddStaticBody(_colliders[i]);
     }
 
@@ -602,6 +614,8 @@ public sealed class PhysicsWorld
         sb.MotionType = MotionType.Static;
         c.JShape = shape;
         c.JScale = Collider.AbsScale(t.LocalToWorld);
+        c.JPoseStamp = t.WorldVersion;
+        c.JMin = c.Shape.Min; c.JMax = c.Shape.Max;
         _shapeOwner[shape] = c;
         WakeNear(c.Shape.Min, c.Shape.Max); // what it now overlaps is pushed out
     }
@@ -613,7 +627,13 @@ public sealed class PhysicsWorld
         _shapeOwner.Remove(c.JShape);
         c.JShape = null;
         if (sb != null && _jw != null) _jw.Remove(sb);
-        WakeNear(c.Shape.Min, c.Shape.Max); // what rested on it must fall
+        WakeNear(Vector3.Min(c.JMin, c.Shape.Min), Vector3.Max(c.JMax, c.Shape.Max)); // what rested on it must fall
+    }
+
+    static void IslandWoke(Jitter2.Collision.Island island)
+    {
+        foreach (var jb in island.Bodies)
+            if (jb.Tag is Rigidbody b) b.Resting = false;
     }
 
     /// <summary>Asks the simulation to wake a dynamic body at the next step.</summary>

@@ -44,7 +44,7 @@ public class SleepTests
         }
     }
 
-    public static TheoryData<string> WakeCauses => new() { "impulse", "velocity", "force", "kinematic toggle", "moved by hand", "thrown body lands on it", "character walks into it", "scenery removed beneath" };
+    public static TheoryData<string> WakeCauses => new() { "impulse", "velocity", "force", "kinematic toggle", "moved by hand", "thrown body lands on it", "character walks into it", "scenery removed beneath", "scenery moved away, a ray cast before the step" };
 
     [Theory]
     [MemberData(nameof(WakeCauses))]
@@ -72,7 +72,12 @@ public class SleepTests
                 walker = p.AddComponent<CharacterController>();
                 walker.Radius = 0.3f; walker.Height = 1.6f; walker.Center = new Vector3(0, 0.8f, 0);
                 break;
-            default: SceneObject.Destroy(s.Shelf.Object); break;
+            case "scenery removed beneath": SceneObject.Destroy(s.Shelf.Object); break;
+            default:
+                s.Shelf.Transform.Position = new Vector3(0, 0.1f, 6);
+                // A query files the moved shelf first; the simulation must still hear that it moved.
+                s.Host.Runtime.Physics.Raycast(new Vector3(0, 5, 6), -Vector3.UnitY, out _, 10f, ~0, QueryTriggers.Ignore);
+                break;
         }
         bool woke = false;
         for (int i = 0; i < 60 && !woke; i++)
@@ -82,7 +87,11 @@ public class SleepTests
             woke = !crate.IsSleeping();
         }
         Assert.True(woke, $"asleep after: {cause}");
-        if (cause == "scenery removed beneath")
+        // Awake, its transform follows the simulation again.
+        s.Host.Step(3);
+        var sim = crate.JBody!.Position;
+        Assert.True(Vector3.Distance(new Vector3(sim.X, sim.Y, sim.Z), crate.Transform.Position) < 1e-4f, $"transform left behind after: {cause}");
+        if (cause.StartsWith("scenery"))
         {
             s.Host.Step(100);
             Assert.InRange(crate.Transform.Position.Y, 0.2f, 0.3f);
