@@ -6,7 +6,7 @@ namespace Gerobak.Engine;
 /// </summary>
 public sealed class Lifecycle
 {
-    const int FFixed = 1, FUpdate = 2, FLate = 4, FContacts = 8;
+    const int FFixed = 1, FUpdate = 2, FLate = 4, FTriggers = 8, FCollisions = 16;
     static readonly Dictionary<Type, int> OverrideCache = new();
     static readonly object CacheLock = new();
 
@@ -93,7 +93,9 @@ public sealed class Lifecycle
         if ((flags & FUpdate) != 0) _update.Add(c);
         if ((flags & FLate) != 0) _late.Add(c);
         c.LcListFlags = flags;
-        c.LcHearsContacts = (flags & FContacts) != 0;
+        c.LcHearsContacts = (flags & (FTriggers | FCollisions)) != 0;
+        if ((flags & FTriggers) != 0) c.Object.TriggerHearers++;
+        if ((flags & FCollisions) != 0) c.Object.CollisionHearers++;
         if (!c.LcStarted && !c.LcStartQueued) { c.LcStartQueued = true; _pendingStart.Add(c); }
         _rt.Guard(c, static x => x.RunEnable());
     }
@@ -102,6 +104,9 @@ public sealed class Lifecycle
     {
         if (!c.LcEnabledCalled) return;
         c.LcEnabledCalled = false;
+        int flags = FlagsFor(c.GetType());
+        if ((flags & FTriggers) != 0) c.Object.TriggerHearers--;
+        if ((flags & FCollisions) != 0) c.Object.CollisionHearers--;
         Unlist(c);
         _rt.Routines.StopAll(c);
         _rt.Guard(c, static x => x.RunDisable());
@@ -130,7 +135,7 @@ public sealed class Lifecycle
             if (Overrides(t, "OnFixedStep")) f |= FFixed;
             if (Overrides(t, "OnUpdate")) f |= FUpdate;
             if (Overrides(t, "OnLateUpdate")) f |= FLate;
-            foreach (var (n, arg) in ContactSteps) if (Overrides(t, n, arg)) f |= FContacts;
+            foreach (var (n, arg) in ContactSteps) if (Overrides(t, n, arg)) f |= arg == typeof(Collider) ? FTriggers : FCollisions;
             OverrideCache[t] = f;
             return f;
         }
