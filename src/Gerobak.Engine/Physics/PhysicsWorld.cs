@@ -44,11 +44,13 @@ public sealed class PhysicsWorld
     readonly List<Collider> _passCand = new(), _queryCand = new();
     int _nextId, _stamp;
     bool _wakePending;  // a body was woken since the last simulated step
+    int _resting;       // bodies with Resting set: none, and moved scenery has nothing to wake
     bool _fullPass;     // scenery came or changed: sleeping bodies look for new contacts this pass too
     World? _jw;
     readonly Dictionary<RigidBodyShape, Collider> _shapeOwner = new(ReferenceEqualityComparer.Instance);
     readonly List<RigidBodyShape> _shapeScratch = new();
     readonly Action _step;
+    readonly Action<Jitter2.Collision.Island> _islandWoke;
 
     internal PhysicsWorld(Runtime rt)
     {
@@ -57,6 +59,7 @@ public sealed class PhysicsWorld
         // Pairs are pooled; a first stock means a new peak of overlaps rarely allocates mid-game.
         for (int i = 0; i < 64; i++) _pairPool.Push(new Pair());
         _step = Step;
+        _islandWoke = IslandWoke;
         rt.AddSystem(FramePhase.FixedStep, _step);
     }
 
@@ -229,6 +232,7 @@ public sealed class PhysicsWorld
     {
         if (!b.InWorld) return;
         b.InWorld = false;
+        SetResting(b, false);
         _bodies.Remove(b);
         // What rested on it must fall.
         for (int i = 0; i < _movers.Count; i++)
@@ -558,7 +562,7 @@ public sealed class PhysicsWorld
             if (b.Resting) continue;
             b.WakeRequested = false;
             bool asleep = !jb.IsActive;
-            b.Resting = asleep;
+            SetResting(b, asleep);
             // What is left below the sleep threshold is noise: a body wakes from rest.
             if (asleep) { jb.Velocity = JVector.Zero; jb.AngularVelocity = JVector.Zero; }
             var np = ToV(jb.Position);
@@ -595,7 +599,7 @@ public sealed class PhysicsWorld
         // Continuous collision only for fast pairs, closing the whole gap: ordinary drops land at full speed.
         _jw = new World { Gravity = ToJ(_gravity), CcdVelocityThreshold = 5f, CcdRelaxationFactor = 1f };
         _jw.BroadPhaseFilter = new LayerFilter(this);
-        _jw.IslandActivated += IslandWoke;
+        _jw.IslandActivated += _islandWoke;
         for (int i = 0; i < _colliders.Count; i++) if (_colliders[i].Body == null) AddStaticBody(_colliders[i]);
     }
 
@@ -630,32 +634,40 @@ public sealed class PhysicsWorld
         WakeNear(Vector3.Min(c.JMin, c.Shape.Min), Vector3.Max(c.JMax, c.Shape.Max)); // what rested on it must fall
     }
 
-    static void IslandWoke(Jitter2.Collision.Island island)
+    void IslandWoke(Jitter2.Collision.Island island)
     {
         foreach (var jb in island.Bodies)
-            if (jb.Tag is Rigidbody b) b.Resting = false;
+            if (jb.Tag is Rigidbody b) SetResting(b, false);
+    }
+
+    void SetResting(Rigidbody b, bool rests)
+    {
+        if (b.Resting == rests) return;
+        b.Resting = rests;
+        _resting += rests ? 1 : -1;
     }
 
     /// <summary>Asks the simulation to wake a dynamic body at the next step.</summary>
     internal void Wake(Rigidbody b)
     {
+        SetResting(b, false);
         if (b.JBody == null || b.IsKinematic) return;
         b.JBody.SetActivationState(true);
         b.WakeRequested = true;
-        b.Resting = false;
         _wakePending = true;
     }
 
     /// <summary>Wakes the dynamic bodies touching a box: sleeping bodies do not notice scenery that moved, came or went.</summary>
     void WakeNear(Vector3 min, Vector3 max, Rigidbody? except = null)
     {
+        if (_resting == 0) return;
         var pad = new Vector3(ContactMargin * 2f);
         min -= pad; max += pad;
         for (int i = 0; i < _movers.Count; i++)
         {
             var m = _movers[i];
             var b = m.Body;
-            if (b == null || b == except || b.IsKinematic || !b.Resting && !b.IsSleeping()) continue;
+            if (b == null || b == except || !b.Resting) continue;
             ref readonly var s = ref m.Shape;
             if (s.Max.X < min.X || s.Min.X > max.X || s.Max.Y < min.Y || s.Min.Y > max.Y || s.Max.Z < min.Z || s.Min.Z > max.Z) continue;
             Wake(b);
