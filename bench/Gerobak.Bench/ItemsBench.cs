@@ -50,7 +50,10 @@ static class ItemsBench
         }
         sw.Stop();
         Array.Sort(perFrame);
-        Console.WriteLine($"300 placed items, carrying: {sw.Elapsed.TotalMilliseconds * 1000.0 / Frames:F1} us/frame, physics {physics.Elapsed.TotalMilliseconds * 1000.0 / Frames:F1} us/frame; " +
+        int asleep = 0;
+        foreach (var c in gm.pickableItemsParent!.Children)
+            if (c.Object.GetComponent<Rigidbody>()?.IsSleeping() == true) asleep++;
+        Console.WriteLine($"300 placed items ({asleep} asleep), carrying: {sw.Elapsed.TotalMilliseconds * 1000.0 / Frames:F1} us/frame, physics {physics.Elapsed.TotalMilliseconds * 1000.0 / Frames:F1} us/frame; " +
                           $"{perFrame[Frames / 2]} bytes per steady frame (median), {perFrame[^1]} at most");
 
         // Gather and restore of 500 placed and 8 held items.

@@ -20,6 +20,9 @@ public abstract class Collider : Component
     internal Rigidbody? Body;       // nearest rigid body up the hierarchy when registered
     internal Jitter2.Collision.Shapes.RigidBodyShape? JShape;
     internal Vector3 JScale;                  // world scale a static Jitter shape was made at
+    internal int JPoseStamp;                  // transform version a static Jitter shape was posed at
+    internal Vector3 JMin, JMax;              // and its bounds then
+    internal bool PoseQueued;                 // moved since: its Jitter shape follows at the next step
     internal CharacterController? Controller; // nearest character body on this object or above
     internal bool InGrid, GridBig, DirtyQueued;
     internal bool Loose;                      // scenery that keeps moving: kept out of the grid
@@ -27,6 +30,7 @@ public abstract class Collider : Component
     internal int GridX0, GridZ0, GridX1, GridZ1, GridStamp;
     /// <summary>Moves with a rigid body or a character body: only such colliders start contacts.</summary>
     internal bool Moves => Body != null || Controller != null;
+    internal bool PassRests;        // this contact pass: a collider of a sleeping body, its contacts kept as they were
 
     public bool IsTrigger { get => _isTrigger; set { if (_isTrigger == value) return; _isTrigger = value; Changed(); } }
     public Vector3 Center { get => _center; set { if (_center == value) return; _center = value; Changed(); } }
@@ -95,7 +99,7 @@ public abstract class Collider : Component
         var c = (Collider)base.CloneFor(target);
         c.ShapeStamp = -1; c._builtVersion = -1; c.PhysicsId = 0; c.InWorld = false; c.World = null; c.Body = null; c.JShape = null;
         c.Controller = null; c.InGrid = false; c.GridBig = false; c.DirtyQueued = false;
-        c.Loose = false; c.MoveFrame = -1; c.MoveFrames = 0;
+        c.Loose = false; c.MoveFrame = -1; c.MoveFrames = 0; c.PoseQueued = false;
         return c;
     }
 

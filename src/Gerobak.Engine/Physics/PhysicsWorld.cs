@@ -39,13 +39,18 @@ public sealed class PhysicsWorld
     readonly List<Collider> _movers = new();        // colliders that move with a body
     readonly StaticGrid _grid = new();               // the rest
     readonly List<Collider> _dirtyStatics = new();
+    readonly List<Collider> _posed = new();          // scenery with a Jitter shape that moved since the last step
     readonly List<Collider> _loose = new();         // body-less colliders that move often (walking agents)
     readonly List<Collider> _passCand = new(), _queryCand = new();
     int _nextId, _stamp;
+    bool _wakePending;  // a body was woken since the last simulated step
+    int _resting;       // bodies with Resting set: none, and moved scenery has nothing to wake
+    bool _fullPass;     // scenery came or changed: sleeping bodies look for new contacts this pass too
     World? _jw;
     readonly Dictionary<RigidBodyShape, Collider> _shapeOwner = new(ReferenceEqualityComparer.Instance);
     readonly List<RigidBodyShape> _shapeScratch = new();
     readonly Action _step;
+    readonly Action<Jitter2.Collision.Island> _islandWoke;
 
     internal PhysicsWorld(Runtime rt)
     {
@@ -54,6 +59,7 @@ public sealed class PhysicsWorld
         // Pairs are pooled; a first stock means a new peak of overlaps rarely allocates mid-game.
         for (int i = 0; i < 64; i++) _pairPool.Push(new Pair());
         _step = Step;
+        _islandWoke = IslandWoke;
         rt.AddSystem(FramePhase.FixedStep, _step);
     }
 
@@ -120,7 +126,7 @@ public sealed class PhysicsWorld
         else
         {
             _movers.Remove(c);
-            if (!c.InGrid && !c.Loose) { _grid.Add(c); c.Object.GridWatch++; }
+            if (!c.InGrid && !c.Loose) { _grid.Add(c); c.Object.GridWatch++; _fullPass = true; }
         }
     }
 
@@ -131,6 +137,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Collider c || !c.InGrid) continue;
+            if (c.JShape != null && !c.PoseQueued) { c.PoseQueued = true; _posed.Add(c); }
             if (c.MoveFrame != frame)
             {
                 c.MoveFrame = frame;
@@ -144,7 +151,7 @@ public sealed class PhysicsWorld
                     continue;
                 }
             }
-            if (!c.DirtyQueued) { c.DirtyQueued = true; _dirtyStatics.Add(c); }
+            if (!c.DirtyQueued) { c.DirtyQueued = true; _dirtyStatics.Add(c); _fullPass = true; }
         }
     }
 
@@ -168,6 +175,7 @@ public sealed class PhysicsWorld
         else if (c.Loose) { _loose.Remove(c); c.Loose = false; }
         else _movers.Remove(c);
         if (c.DirtyQueued) { c.DirtyQueued = false; _dirtyStatics.Remove(c); }
+        if (c.PoseQueued) { c.PoseQueued = false; _posed.Remove(c); }
         if (c.Body != null) c.Body.ShapesDirty = true;
         RemoveStaticBody(c);
         c.Body = null;
@@ -185,7 +193,7 @@ public sealed class PhysicsWorld
     internal void ColliderChanged(Collider c)
     {
         if (!c.InWorld) return;
-        if (c.InGrid && !c.DirtyQueued) { c.DirtyQueued = true; _dirtyStatics.Add(c); }
+        if (c.InGrid && !c.DirtyQueued) { c.DirtyQueued = true; _dirtyStatics.Add(c); _fullPass = true; }
         if (c.Body != null) c.Body.ShapesDirty = true;
         else if (_jw != null) { RemoveStaticBody(c); AddStaticBody(c); }
     }
@@ -224,7 +232,11 @@ public sealed class PhysicsWorld
     {
         if (!b.InWorld) return;
         b.InWorld = false;
+        SetResting(b, false);
         _bodies.Remove(b);
+        // What rested on it must fall.
+        for (int i = 0; i < _movers.Count; i++)
+            if (_movers[i].Body == b) WakeNear(_movers[i].Shape.Min, _movers[i].Shape.Max, b);
         if (b.JBody != null)
         {
             foreach (var s in b.JBody.Shapes) _shapeOwner.Remove(s);
@@ -435,9 +447,16 @@ public sealed class PhysicsWorld
         float dt = _rt.Clock.FixedDelta;
         if (_jw != null && _bodies.Count > 0)
         {
-            // Kinematic bodies only follow their transforms: with nothing dynamic there is nothing to solve.
-            bool anyDynamic = false;
-            for (int i = 0; i < _bodies.Count && !anyDynamic; i++) anyDynamic = !_bodies[i].IsKinematic;
+            // Kinematic bodies only follow their transforms: with nothing dynamic there is nothing to solve, and
+            // with every dynamic body asleep and none woken there is nothing to move.
+            bool anyDynamic = false, anyAwake = false;
+            for (int i = 0; i < _bodies.Count; i++)
+            {
+                var b = _bodies[i];
+                if (b.IsKinematic) continue;
+                anyDynamic = true;
+                if (!b.Resting) { anyAwake = true; break; }
+            }
             PushPoses(dt, anyDynamic);
             for (int i = 0; i < _forces.Count; i++)
             {
@@ -448,17 +467,19 @@ public sealed class PhysicsWorld
                 var force = f.Force + Vector3.Transform(f.RelativeForce, rb.Transform.Rotation);
                 rb.JBody.Velocity += ToJ(force * (dt / rb.Mass));
                 if (f.Torque != Vector3.Zero) rb.JBody.Torque += ToJ(f.Torque);
-                rb.JBody.SetActivationState(true);
+                Wake(rb);
             }
             for (int i = 0; i < _bodies.Count; i++)
             {
                 var b = _bodies[i];
-                b.StepVelocity = b.IsKinematic ? b.KinematicVelocity : ToV(b.JBody!.Velocity);
+                b.StepVelocity = b.IsKinematic ? b.KinematicVelocity : b.Resting ? Vector3.Zero : ToV(b.JBody!.Velocity);
             }
-            if (anyDynamic) _jw.Step(dt, false);
+            if (anyDynamic && (anyAwake || _wakePending)) _jw.Step(dt, false);
+            _wakePending = false;
             PullPoses(dt);
         }
         ContactPass();
+        _fullPass = false;
     }
 
     /// <summary>Hands transform changes to Jitter; kinematic poses wait while no dynamic body could feel them.</summary>
@@ -476,39 +497,51 @@ public sealed class PhysicsWorld
             if (b.IsKinematic || moved)
             {
                 // A kinematic body follows its transform; a dynamic one that was moved by hand jumps there.
-                if (moved && Finite(t.Position)) { jb.Position = ToJ(t.Position); jb.Orientation = ToJ(t.Rotation); }
+                if (moved && Finite(t.Position))
+                {
+                    jb.Position = ToJ(t.Position); jb.Orientation = ToJ(t.Rotation);
+                    if (!b.IsKinematic) Wake(b);
+                }
                 b.WrittenStamp = t.WorldVersion;
             }
             if (!b.IsKinematic)
             {
-                if (b.HasPendingVelocity) { jb.Velocity = ToJ(b.PendingVelocity); b.HasPendingVelocity = false; jb.SetActivationState(true); }
-                if (b.HasPendingAngular) { jb.AngularVelocity = ToJ(b.PendingAngular); b.HasPendingAngular = false; jb.SetActivationState(true); }
+                if (b.HasPendingVelocity) { jb.Velocity = ToJ(b.PendingVelocity); b.HasPendingVelocity = false; Wake(b); }
+                if (b.HasPendingAngular) { jb.AngularVelocity = ToJ(b.PendingAngular); b.HasPendingAngular = false; Wake(b); }
                 // Forces act over this step (Jitter's own accumulator would wait for the next one).
-                if (b.PendingForce != Vector3.Zero) { jb.Velocity += ToJ(b.PendingForce * (dt / b.Mass)); b.PendingForce = Vector3.Zero; jb.SetActivationState(true); }
+                if (b.PendingForce != Vector3.Zero) { jb.Velocity += ToJ(b.PendingForce * (dt / b.Mass)); b.PendingForce = Vector3.Zero; Wake(b); }
             }
             else { b.HasPendingVelocity = false; b.HasPendingAngular = false; b.PendingForce = Vector3.Zero; }
         }
-        bool woke = false;
-        for (int i = 0; i < _colliders.Count; i++)
+        // Scenery with a Jitter shape that moved: still scenery says so when it moves, walking scenery and
+        // parts of characters are looked at every step.
+        for (int i = 0; i < _posed.Count; i++) { _posed[i].PoseQueued = false; PoseStatic(_posed[i]); }
+        _posed.Clear();
+        for (int i = 0; i < _loose.Count; i++) PoseStatic(_loose[i]);
+        for (int i = 0; i < _movers.Count; i++) if (_movers[i].Body == null) PoseStatic(_movers[i]);
+    }
+
+    void PoseStatic(Collider c)
+    {
+        if (c.Body != null || c.JShape == null) return;
+        var t = c.Transform;
+        _ = t.LocalToWorld;
+        if (t.WorldVersion == c.JPoseStamp) return;
+        var sb = c.JShape.RigidBody;
+        if (sb == null || !Finite(t.Position)) return;
+        c.Refresh();
+        // Sleeping bodies do not notice scenery that moved: wake those by where it was and where it is.
+        WakeNear(Vector3.Min(c.JMin, c.Shape.Min), Vector3.Max(c.JMax, c.Shape.Max));
+        if (Vector3.DistanceSquared(Collider.AbsScale(t.LocalToWorld), c.JScale) > 1e-8f)
         {
-            var c = _colliders[i];
-            if (c.Body != null || c.JShape == null || !c.Stale) continue;
-            var sb = c.JShape.RigidBody;
-            c.Refresh();
-            if (sb == null) continue;
-            var t = c.Transform;
-            if (!Finite(t.Position)) continue;
-            woke = true;
-            if (Vector3.DistanceSquared(Collider.AbsScale(t.LocalToWorld), c.JScale) > 1e-8f)
-            {
-                RemoveStaticBody(c); // resized by its transform: a new shape
-                AddStaticBody(c);
-                continue;
-            }
-            sb.Position = ToJ(t.Position);
-            sb.Orientation = ToJ(t.Rotation);
+            RemoveStaticBody(c); // resized by its transform: a new shape
+            AddStaticBody(c);
+            return;
         }
-        if (woke) WakeAll();
+        sb.Position = ToJ(t.Position);
+        sb.Orientation = ToJ(t.Rotation);
+        c.JPoseStamp = t.WorldVersion;
+        c.JMin = c.Shape.Min; c.JMax = c.Shape.Max;
     }
 
     void PullPoses(float dt)
@@ -525,6 +558,13 @@ public sealed class PhysicsWorld
                 b.LastPosition = p;
                 continue;
             }
+            // Asleep since the last write-back (Jitter reports the islands it wakes): its transform is already right.
+            if (b.Resting) continue;
+            b.WakeRequested = false;
+            bool asleep = !jb.IsActive;
+            SetResting(b, asleep);
+            // What is left below the sleep threshold is noise: a body wakes from rest.
+            if (asleep) { jb.Velocity = JVector.Zero; jb.AngularVelocity = JVector.Zero; }
             var np = ToV(jb.Position);
             if (!Finite(np))
             {
@@ -559,6 +599,7 @@ public sealed class PhysicsWorld
         // Continuous collision only for fast pairs, closing the whole gap: ordinary drops land at full speed.
         _jw = new World { Gravity = ToJ(_gravity), CcdVelocityThreshold = 5f, CcdRelaxationFactor = 1f };
         _jw.BroadPhaseFilter = new LayerFilter(this);
+        _jw.IslandActivated += _islandWoke;
         for (int i = 0; i < _colliders.Count; i++) if (_colliders[i].Body == null) AddStaticBody(_colliders[i]);
     }
 
@@ -577,7 +618,10 @@ public sealed class PhysicsWorld
         sb.MotionType = MotionType.Static;
         c.JShape = shape;
         c.JScale = Collider.AbsScale(t.LocalToWorld);
+        c.JPoseStamp = t.WorldVersion;
+        c.JMin = c.Shape.Min; c.JMax = c.Shape.Max;
         _shapeOwner[shape] = c;
+        WakeNear(c.Shape.Min, c.Shape.Max); // what it now overlaps is pushed out
     }
 
     void RemoveStaticBody(Collider c)
@@ -587,16 +631,46 @@ public sealed class PhysicsWorld
         _shapeOwner.Remove(c.JShape);
         c.JShape = null;
         if (sb != null && _jw != null) _jw.Remove(sb);
-        WakeAll(); // what rested on it must fall
+        WakeNear(Vector3.Min(c.JMin, c.Shape.Min), Vector3.Max(c.JMax, c.Shape.Max)); // what rested on it must fall
     }
 
-    /// <summary>Wakes every dynamic body: sleeping bodies do not notice scenery that moved or vanished.</summary>
-    void WakeAll()
+    void IslandWoke(Jitter2.Collision.Island island)
     {
-        for (int i = 0; i < _bodies.Count; i++)
+        foreach (var jb in island.Bodies)
+            if (jb.Tag is Rigidbody b) SetResting(b, false);
+    }
+
+    void SetResting(Rigidbody b, bool rests)
+    {
+        if (b.Resting == rests) return;
+        b.Resting = rests;
+        _resting += rests ? 1 : -1;
+    }
+
+    /// <summary>Asks the simulation to wake a dynamic body at the next step.</summary>
+    internal void Wake(Rigidbody b)
+    {
+        SetResting(b, false);
+        if (b.JBody == null || b.IsKinematic) return;
+        b.JBody.SetActivationState(true);
+        b.WakeRequested = true;
+        _wakePending = true;
+    }
+
+    /// <summary>Wakes the dynamic bodies touching a box: sleeping bodies do not notice scenery that moved, came or went.</summary>
+    void WakeNear(Vector3 min, Vector3 max, Rigidbody? except = null)
+    {
+        if (_resting == 0) return;
+        var pad = new Vector3(ContactMargin * 2f);
+        min -= pad; max += pad;
+        for (int i = 0; i < _movers.Count; i++)
         {
-            var b = _bodies[i];
-            if (!b.IsKinematic) b.JBody?.SetActivationState(true);
+            var m = _movers[i];
+            var b = m.Body;
+            if (b == null || b == except || !b.Resting) continue;
+            ref readonly var s = ref m.Shape;
+            if (s.Max.X < min.X || s.Min.X > max.X || s.Max.Y < min.Y || s.Min.Y > max.Y || s.Max.Z < min.Z || s.Min.Z > max.Z) continue;
+            Wake(b);
         }
     }
 
@@ -645,6 +719,7 @@ public sealed class PhysicsWorld
         if ((k & RigidbodyConstraints.FreezeRotationZ) != 0) axes &= ~MotionAxes.AngularZ;
         if (!b.IsKinematic) jb.AllowedMotion = axes;
         jb.SetActivationState(true);
+        Wake(b);
     }
 
     /// <summary>The collider's shape as a Jitter shape in the frame of a body at (pos, rot).</summary>
@@ -714,15 +789,43 @@ public sealed class PhysicsWorld
 
     readonly Stack<Pair> _pairPool = new(64);
 
+    /// <summary>Still scenery, or a collider of a sleeping dynamic body: its contacts cannot change by themselves.</summary>
+    static bool Rests(Collider c) => c.Body != null ? c.Body.Resting && !c.Body.IsKinematic : c.Controller == null && c.InGrid;
+
     void ContactPass()
     {
         FlushDirty();
         _stamp++;
-        for (int i = 0; i < _movers.Count; i++) _movers[i].Refresh();
+        bool full = _fullPass;
+        for (int i = 0; i < _movers.Count; i++)
+        {
+            var m = _movers[i];
+            m.Refresh();
+            m.PassRests = !full && Rests(m);
+        }
+        // Pairs of two resting sides stay as they were, unless they stopped being watched.
+        foreach (var kv in _pairs)
+        {
+            var p = kv.Value;
+            if (p.Seen != _stamp - 1 || !p.A.InWorld || !p.B.InWorld) continue;
+            if (!(p.A.Moves ? p.A.PassRests : !full && Rests(p.A)) || !(p.B.Moves ? p.B.PassRests : !full && Rests(p.B))) continue;
+            if (Watched(p.A, p.B, out var kind) && kind == p.Kind) p.Seen = _stamp;
+        }
         var margin = new Vector3(ContactMargin);
         for (int i = 0; i < _movers.Count; i++)
         {
             var a = _movers[i];
+            if (a.PassRests)
+            {
+                // Asleep: only walking scenery can come to it; moving bodies find it from their side.
+                for (int j = 0; j < _loose.Count; j++)
+                {
+                    var b = _loose[j];
+                    b.Refresh();
+                    if (a.Shape.AabbOverlaps(b.Shape, ContactMargin)) Consider(a, b);
+                }
+                continue;
+            }
             _passCand.Clear();
             if (_grid.Query(a.Shape.Min - margin, a.Shape.Max + margin, _passCand))
             {
@@ -744,9 +847,10 @@ public sealed class PhysicsWorld
                     if (a.Shape.AabbOverlaps(b.Shape, ContactMargin)) Consider(a, b);
                 }
             }
-            for (int j = i + 1; j < _movers.Count; j++)
+            for (int j = 0; j < _movers.Count; j++)
             {
                 var b = _movers[j];
+                if (j <= i && !b.PassRests) continue; // a pair of two awake sides is met once
                 if (a.Shape.AabbOverlaps(b.Shape, ContactMargin)) Consider(a, b);
             }
         }
@@ -778,23 +882,26 @@ public sealed class PhysicsWorld
         _events.Clear();
     }
 
+    /// <summary>Whether a pair of colliders is watched at all, and as what.</summary>
+    bool Watched(Collider a, Collider b, out PairKind kind)
+    {
+        kind = PairKind.Trigger;
+        if (a.Body != null && a.Body == b.Body) return false;
+        if (a.Controller != null && a.Controller == b.Controller) return false; // parts of one character
+        if (!LayersMeet(a.Object.Layer, b.Object.Layer)) return false;
+        if (a.Body != null && !a.Body.DetectCollisions) return false;
+        if (b.Body != null && !b.Body.DetectCollisions) return false;
+        if (a.IsTrigger || b.IsTrigger) return true;
+        bool dynA = a.Body != null && !a.Body.IsKinematic, dynB = b.Body != null && !b.Body.IsKinematic;
+        kind = PairKind.Collision;
+        return dynA || dynB;
+    }
+
     void Consider(Collider a, Collider b)
     {
-        if (a.Body != null && a.Body == b.Body) return;
-        if (a.Controller != null && a.Controller == b.Controller) return; // parts of one character
-        if (!LayersMeet(a.Object.Layer, b.Object.Layer)) return;
-        if (a.Body != null && !a.Body.DetectCollisions) return;
-        if (b.Body != null && !b.Body.DetectCollisions) return;
-        PairKind kind;
-        float margin;
-        if (a.IsTrigger || b.IsTrigger) { kind = PairKind.Trigger; margin = 0f; }
-        else
-        {
-            bool dynA = a.Body != null && !a.Body.IsKinematic, dynB = b.Body != null && !b.Body.IsKinematic;
-            if (!dynA && !dynB) return;
-            kind = PairKind.Collision; margin = ContactMargin;
-        }
-        if (!ShapeMath.Overlaps(a.Shape, b.Shape, margin)) return;
+        if (!Watched(a, b, out var kind)) return;
+        if (!ShapeMath.Overlaps(a.Shape, b.Shape, kind == PairKind.Collision ? ContactMargin : 0f)) return;
+        if (kind == PairKind.Collision) { Nudge(a, b); Nudge(b, a); }
 
         if (a.PhysicsId > b.PhysicsId) (a, b) = (b, a);
         long key = ((long)a.PhysicsId << 32) | (uint)b.PhysicsId;
@@ -812,6 +919,16 @@ public sealed class PhysicsWorld
         }
         slot!.Seen = _stamp;
         if (kind == PairKind.Collision) FillCollision(slot);
+    }
+
+    /// <summary>A sleeping body touched by a character or a kinematic body that moves wakes (bodies the simulation moves wake it themselves).</summary>
+    void Nudge(Collider sleeper, Collider other)
+    {
+        var b = sleeper.Body;
+        if (b == null || b.IsKinematic || !b.Resting) return;
+        bool moving = other.Controller != null ? other.Controller.Velocity != Vector3.Zero
+            : other.Body is { IsKinematic: true } k && k.KinematicVelocity != Vector3.Zero;
+        if (moving) Wake(b);
     }
 
     void FillCollision(Pair p)

@@ -45,6 +45,8 @@ public sealed class Rigidbody : Component
     internal Vector3 KinematicVelocity;  // measured from transform motion, for kinematic bodies
     internal Vector3 LastPosition;
     internal Vector3 StepVelocity;      // velocity going into the last fixed step
+    internal bool Resting;              // asleep in the simulation and its pose already written back
+    internal bool WakeRequested;        // woken since the last step: the simulation wakes it at the next
 
     public bool IsKinematic { get => _isKinematic; set { if (_isKinematic == value) return; _isKinematic = value; World?.BodyChanged(this); } }
     public bool UseGravity { get => _useGravity; set { if (_useGravity == value) return; _useGravity = value; World?.BodyChanged(this); } }
@@ -60,7 +62,7 @@ public sealed class Rigidbody : Component
         set
         {
             if (!Finite(value)) return;
-            if (JBody != null && !_isKinematic) { JBody.Velocity = PhysicsWorld.ToJ(value); JBody.SetActivationState(true); }
+            if (JBody != null && !_isKinematic) { JBody.Velocity = PhysicsWorld.ToJ(value); World?.Wake(this); }
             else { PendingVelocity = value; HasPendingVelocity = true; }
         }
     }
@@ -72,7 +74,7 @@ public sealed class Rigidbody : Component
         set
         {
             if (!Finite(value)) return;
-            if (JBody != null && !_isKinematic) { JBody.AngularVelocity = PhysicsWorld.ToJ(value); JBody.SetActivationState(true); }
+            if (JBody != null && !_isKinematic) { JBody.AngularVelocity = PhysicsWorld.ToJ(value); World?.Wake(this); }
             else { PendingAngular = value; HasPendingAngular = true; }
         }
     }
@@ -102,13 +104,21 @@ public sealed class Rigidbody : Component
 
     public void MoveRotation(Quaternion rotation) => Transform.Rotation = rotation;
 
-    /// <summary>Puts a dynamic body to rest: zero velocity, no pending force.</summary>
+    /// <summary>Puts a dynamic body to rest: zero velocity, no pending force, asleep until something wakes it.</summary>
     public void Sleep()
     {
-        Velocity = Vector3.Zero; AngularVelocity = Vector3.Zero; PendingForce = Vector3.Zero;
+        PendingForce = Vector3.Zero;
+        HasPendingVelocity = HasPendingAngular = false;
+        if (JBody == null || _isKinematic) return;
+        JBody.Velocity = default; JBody.AngularVelocity = default;
+        JBody.SetActivationState(false);
+        WakeRequested = false;
     }
 
-    public void WakeUp() => JBody?.SetActivationState(true);
+    public void WakeUp() => World?.Wake(this);
+
+    /// <summary>A dynamic body the simulation has put to sleep: it costs nothing until something wakes it.</summary>
+    public bool IsSleeping() => JBody != null && !_isKinematic && !JBody.IsActive && !WakeRequested;
 
     protected override void OnEnable() => PhysicsWorld.For(Runtime).Register(this);
     protected override void OnDisable() => World?.Unregister(this);
@@ -116,7 +126,7 @@ public sealed class Rigidbody : Component
     protected override Component CloneFor(SceneObject target)
     {
         var c = (Rigidbody)base.CloneFor(target);
-        c.World = null; c.InWorld = false; c.JBody = null; c.ShapesDirty = true; c.WrittenStamp = -1;
+        c.World = null; c.InWorld = false; c.JBody = null; c.ShapesDirty = true; c.WrittenStamp = -1; c.Resting = c.WakeRequested = false;
         return c;
     }
 

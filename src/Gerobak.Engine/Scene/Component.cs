@@ -9,6 +9,7 @@ public abstract class Component
     bool _enabled = true;
     internal bool LcCreated, LcStarted, LcEnabledCalled, LcStartQueued;
     internal int LcListFlags;
+    internal bool LcHearsContacts;   // overrides a trigger or collision step
 
     public SceneObject Object { get; private set; } = null!;
     public Transform Transform => Object.Transform;

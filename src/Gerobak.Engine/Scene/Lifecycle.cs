@@ -6,7 +6,7 @@ namespace Gerobak.Engine;
 /// </summary>
 public sealed class Lifecycle
 {
-    const int FFixed = 1, FUpdate = 2, FLate = 4;
+    const int FFixed = 1, FUpdate = 2, FLate = 4, FTriggers = 8, FCollisions = 16;
     static readonly Dictionary<Type, int> OverrideCache = new();
     static readonly object CacheLock = new();
 
@@ -93,6 +93,9 @@ public sealed class Lifecycle
         if ((flags & FUpdate) != 0) _update.Add(c);
         if ((flags & FLate) != 0) _late.Add(c);
         c.LcListFlags = flags;
+        c.LcHearsContacts = (flags & (FTriggers | FCollisions)) != 0;
+        if ((flags & FTriggers) != 0) c.Object.TriggerHearers++;
+        if ((flags & FCollisions) != 0) c.Object.CollisionHearers++;
         if (!c.LcStarted && !c.LcStartQueued) { c.LcStartQueued = true; _pendingStart.Add(c); }
         _rt.Guard(c, static x => x.RunEnable());
     }
@@ -101,6 +104,9 @@ public sealed class Lifecycle
     {
         if (!c.LcEnabledCalled) return;
         c.LcEnabledCalled = false;
+        int flags = FlagsFor(c.GetType());
+        if ((flags & FTriggers) != 0) c.Object.TriggerHearers--;
+        if ((flags & FCollisions) != 0) c.Object.CollisionHearers--;
         Unlist(c);
         _rt.Routines.StopAll(c);
         _rt.Guard(c, static x => x.RunDisable());
@@ -114,6 +120,12 @@ public sealed class Lifecycle
         c.LcListFlags = 0;
     }
 
+    static readonly (string, Type)[] ContactSteps =
+    [
+        ("OnTriggerEnter", typeof(Collider)), ("OnTriggerStay", typeof(Collider)), ("OnTriggerExit", typeof(Collider)),
+        ("OnCollisionEnter", typeof(Collision)), ("OnCollisionStay", typeof(Collision)), ("OnCollisionExit", typeof(Collision)),
+    ];
+
     static int FlagsFor(Type t)
     {
         lock (CacheLock)
@@ -123,12 +135,14 @@ public sealed class Lifecycle
             if (Overrides(t, "OnFixedStep")) f |= FFixed;
             if (Overrides(t, "OnUpdate")) f |= FUpdate;
             if (Overrides(t, "OnLateUpdate")) f |= FLate;
+            foreach (var (n, arg) in ContactSteps) if (Overrides(t, n, arg)) f |= arg == typeof(Collider) ? FTriggers : FCollisions;
             OverrideCache[t] = f;
             return f;
         }
-        static bool Overrides(Type t, string name)
+        static bool Overrides(Type t, string name, Type? arg = null)
         {
-            var m = t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
+            const System.Reflection.BindingFlags All = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public;
+            var m = arg == null ? t.GetMethod(name, All) : t.GetMethod(name, All, [arg]);
             return m != null && m.DeclaringType != typeof(Component);
         }
     }

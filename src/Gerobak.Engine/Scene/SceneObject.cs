@@ -32,6 +32,7 @@ public sealed class SceneObject
     public Scene Scene { get; internal set; }
     /// <summary>Colliders of this object in the physics world's static grid: a move must re-bucket them.</summary>
     internal int GridWatch;
+    internal int TriggerHearers, CollisionHearers; // enabled components with trigger or collision steps
     public bool IsDestroyed { get; private set; }
     internal bool DestroyQueued { get; set; }
     /// <summary>The template this object was instantiated from, if any; cloning rebuilds from it.</summary>
