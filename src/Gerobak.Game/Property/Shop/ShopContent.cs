@@ -30,7 +30,6 @@ public static class ShopContent
         var delivery = Group("Delivery", stall, new Vector3(0f, 0.05f, -1.9f));
         foreach (var x in new[] { -1.2f, 1.2f }) Group("Spot", delivery.Transform, new Vector3(x, 0, 0));
         var points = delivery.AddComponent<GenericBuyableItemSpawnPointsScript>();
-        gm.pickupSpawn ??= points;
 
         var chair = Seller(stall, "Chair On Show", new Vector3(-1.1f, 0, 0), "kursiPlastik", points, DisplayChair);
         var table = Seller(stall, "Table On Show", new Vector3(1.1f, 0, 0), "mejaKayu", points, DisplayTable);
