@@ -107,8 +107,9 @@ public static class ShopScreenContent
         g.Tag = PlayerScript.TagInteractableRaycast;
         g.Layer = Math.Max(0, Layers.NameToLayer(PlayerScript.LayerPickables));
         var box = g.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0, 0.55f, 0);
-        box.Size = new Vector3(2.6f, 1.1f, 0.8f);
+        // Up to eye height, so looking straight across the counter finds it too.
+        box.Center = new Vector3(0, 0.9f, 0);
+        box.Size = new Vector3(2.6f, 1.8f, 0.8f);
         var counter = g.AddComponent<ShopCounter>();
         counter.typeInteraction = TypeOfInteraction.Purchase;
         counter.interactionNameEn = "Open the shop";

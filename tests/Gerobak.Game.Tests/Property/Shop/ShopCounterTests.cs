@@ -36,6 +36,8 @@ public sealed class ShopCounterTests : IDisposable
         host.Step(2);
     }
 
+    static float CentreX(RectTransform r) => Vector2.Transform(r.Rect.Min + r.Rect.Size / 2f, r.LocalToScreen()).X;
+
     static RectTransform Named(SceneObject root, string name) =>
         root.GetComponentsInChildren<RectTransform>(true).First(r => r.Object.Name == name && r.Object.ActiveInHierarchy);
 
@@ -85,7 +87,10 @@ public sealed class ShopCounterTests : IDisposable
         Assert.True(shop.shopUIContainer[0].scrollContainer!.ActiveSelf);
         Click(host, shop.shopUIContainer[2].button!.GetComponent<RectTransform>()!);
         Assert.Equal([false, false, true, false], shop.shopUIContainer.Select(c => c.scrollContainer!.ActiveSelf));
-        Assert.Equal(shop.shopUIContainer[2].button!.Transform.Position.X, shop.focusObject!.Transform.Position.X, 3);
+        var tabOnScreen = shop.shopUIContainer[2].button!.GetComponent<RectTransform>()!;
+        var focusOnScreen = shop.focusObject!.GetComponent<RectTransform>()!;
+        host.Step();
+        Assert.Equal(CentreX(tabOnScreen), CentreX(focusOnScreen), 1);
 
         Click(host, Named(shop.Object, "Close"));
         host.StepSeconds(0.5f);
