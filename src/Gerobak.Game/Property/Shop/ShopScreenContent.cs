@@ -104,12 +104,8 @@ public static class ShopScreenContent
         Box("Till", t, new Vector3(0.8f, 1.2f, 0.05f), new Vector3(0.45f, 0.28f, 0.35f), Hex("#4a4f55"));
         Box("Catalogue", t, new Vector3(-0.5f, 1.08f, -0.05f), new Vector3(0.5f, 0.04f, 0.35f), Hex("#f2a03d"), new Vector3(0, 12f, 0));
 
-        g.Tag = PlayerScript.TagInteractableRaycast;
-        g.Layer = Math.Max(0, Layers.NameToLayer(PlayerScript.LayerPickables));
-        var box = g.AddComponent<BoxCollider>();
         // Up to eye height, so looking straight across the counter finds it too.
-        box.Center = new Vector3(0, 0.9f, 0);
-        box.Size = new Vector3(2.6f, 1.8f, 0.8f);
+        ShopContent.LookedAt(g, new Vector3(0, 0.9f, 0), new Vector3(2.6f, 1.8f, 0.8f));
         var counter = g.AddComponent<ShopCounter>();
         counter.typeInteraction = TypeOfInteraction.Purchase;
         counter.interactionNameEn = "Open the shop";
