@@ -30,7 +30,6 @@ public static class ShopContent
         var delivery = Group("Delivery", stall, new Vector3(0f, 0.05f, -1.9f));
         foreach (var x in new[] { -1.2f, 1.2f }) Group("Spot", delivery.Transform, new Vector3(x, 0, 0));
         var points = delivery.AddComponent<GenericBuyableItemSpawnPointsScript>();
-        gm.pickupSpawn ??= points;
 
         var chair = Seller(stall, "Chair On Show", new Vector3(-1.1f, 0, 0), "kursiPlastik", points, DisplayChair);
         var table = Seller(stall, "Table On Show", new Vector3(1.1f, 0, 0), "mejaKayu", points, DisplayTable);
@@ -42,11 +41,7 @@ public static class ShopContent
     {
         var obj = Group(name, stall, at);
         model(obj.Transform);
-        obj.Tag = PlayerScript.TagInteractableRaycast;
-        obj.Layer = Math.Max(0, Layers.NameToLayer(PlayerScript.LayerPickables));
-        var box = obj.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0, 0.5f, 0);
-        box.Size = new Vector3(1.1f, 1f, 1.1f);
+        LookedAt(obj, new Vector3(0, 0.5f, 0), new Vector3(1.1f, 1f, 1.1f));
         var seller = obj.AddComponent<GenericBuyableItemInteractables>();
         seller.typeInteraction = TypeOfInteraction.Purchase;
         seller.shopItem = ItemsContent.ShopRecord(itemId);
@@ -55,6 +50,17 @@ public static class ShopContent
         seller.canvas = PriceTag(obj.Transform, "Price Tag", 1.55f);
         seller.additionalPriceSpCanvas = PriceTag(obj.Transform, "Sp Price Tag", 1.95f);
         return seller;
+    }
+
+    /// <summary>Makes <paramref name="obj"/> a target of the player's interaction ray, with a box of its own.</summary>
+    internal static BoxCollider LookedAt(SceneObject obj, Vector3 center, Vector3 size)
+    {
+        obj.Tag = PlayerScript.TagInteractableRaycast;
+        obj.Layer = Math.Max(0, Layers.NameToLayer(PlayerScript.LayerPickables));
+        var box = obj.AddComponent<BoxCollider>();
+        box.Center = center;
+        box.Size = size;
+        return box;
     }
 
     /// <summary>A tag over the goods that always faces the player and shows only within reach.</summary>

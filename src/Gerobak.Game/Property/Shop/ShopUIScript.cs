@@ -1,4 +1,5 @@
 using Gerobak.Engine;
+using Gerobak.Engine.UI;
 using Gerobak.Game.Ads;
 using Gerobak.Game.Data;
 using Gerobak.Game.Economy;
@@ -183,8 +184,17 @@ public sealed class ShopUIScript : Component, IShopStock
     {
         if (focusObject != null)
         {
-            var p = focusObject.Transform.Position;
-            focusObject.Transform.Position = p with { X = trans.Position.X };
+            // Interface objects are laid out from their anchored position: move the highlight there when it sits
+            // beside the tab buttons with the same anchors.
+            var fr = focusObject.GetComponent<RectTransform>();
+            var tr = trans.Object.GetComponent<RectTransform>();
+            if (fr != null && tr != null && fr.Transform.Parent == tr.Transform.Parent && fr.AnchorMin == tr.AnchorMin && fr.AnchorMax == tr.AnchorMax && fr.Pivot.X == tr.Pivot.X)
+                fr.AnchoredPosition = fr.AnchoredPosition with { X = tr.AnchoredPosition.X };
+            else
+            {
+                var p = focusObject.Transform.Position;
+                focusObject.Transform.Position = p with { X = trans.Position.X };
+            }
         }
         for (int i = 0; i < shopUIContainer.Length; i++) shopUIContainer[i].scrollContainer?.SetActive(i == index);
     }
