@@ -7,6 +7,7 @@ using Gerobak.Game.Interface;
 using Gerobak.Game.Menus;
 using Gerobak.Game.Player;
 using Gerobak.Game.Property;
+using Gerobak.Game.Property.Decoration;
 using Gerobak.Game.Property.Shop;
 using Gerobak.Game.Items;
 using Gerobak.Game.Town;
@@ -56,6 +57,7 @@ public static class GameScenes
         var rig = PlayerContent.AddToGameScene(gm, hud.MoneyDisplay, house.Spawn.Position, house.Spawn.EulerAngles.Y);
         ItemsContent.AddToGameScene(gm, rig.Player);
         ShopContent.AddToGameScene(gm);
+        DecorationContent.AddToGameScene();
         InteractionContent.AddToGameScene(TownBuilder.HousePosition);
         PauseMenuContent.AddToGameScene(gm, MainMenu, rig.Camera, hud.Guidebook);
     }
