@@ -14,6 +14,7 @@ namespace Gerobak.Game.Property.Decoration;
 public static class DecorationContent
 {
     public const int PlayerRukoIndex = 2;
+    const float TagReach = 4f;
     public static readonly Vector3 RukoPosition = TownBuilder.ShopHousePosition(PlayerRukoIndex);
 
     static readonly Dictionary<string, (string En, string Id)> Names = new(StringComparer.Ordinal)
@@ -51,7 +52,7 @@ public static class DecorationContent
         // Clear of the ceiling, so no roof shows inside.
         rumah.atapTransform = Group("Roof Anchor", rumah.Transform, new Vector3(0, 3.35f, 0)).Transform;
         rumah.teleportPosition = Group("House View", null, house + new Vector3(0, 0.02f, 13f), 180f).Transform;
-        var rumahShow = Group("Papan Dekorasi Rumah", null, house + new Vector3(1.9f, 0.02f, 4.4f)).Transform;
+        var rumahShow = Group("Papan Dekorasi Rumah", null, house + new Vector3(1.9f, 0.02f, 7.5f)).Transform;
         var rumahPoints = new List<RumahDecorationScript>();
         var rumahItems = data._rumahDecorationDatas;
         for (int i = 0; i < rumahItems.Length; i++)
@@ -83,8 +84,12 @@ public static class DecorationContent
         var (en, id) = Names.TryGetValue(item.ItemID, out var n) ? n : (item.ItemID, item.ItemID);
         point.interactionNameEn = "Buy " + en;
         point.interactionNameId = "Beli " + id;
-        point.canvas = ShopContent.PriceTag(obj.Transform, "Price Tag", 1.6f);
-        point.canvasAdditionalSpPriceCanvas = ShopContent.PriceTag(obj.Transform, "Sp Price Tag", 2f);
+        // Tags are drawn over the scene: shown only close by, so none floats through the house's walls.
+        var tags = Group("Tags", obj.Transform);
+        obj.AddComponent<ShowWithinReach>().distance = TagReach;
+        obj.GetComponent<ShowWithinReach>()!.target = tags;
+        point.canvas = ShopContent.PriceTag(tags.Transform, "Price Tag", 1.6f);
+        point.canvasAdditionalSpPriceCanvas = ShopContent.PriceTag(tags.Transform, "Sp Price Tag", 2f);
         return point;
     }
 }
