@@ -15,6 +15,7 @@ public static class DecorationContent
 {
     public const int PlayerRukoIndex = 2;
     const float TagReach = 4f;
+    const string NewGameHouseRoof = "atapRumah-0";
     public static readonly Vector3 RukoPosition = TownBuilder.ShopHousePosition(PlayerRukoIndex);
 
     static readonly Dictionary<string, (string En, string Id)> Names = new(StringComparer.Ordinal)
@@ -58,6 +59,8 @@ public static class DecorationContent
         for (int i = 0; i < rumahItems.Length; i++)
             rumahPoints.Add(Point<RumahDecorationScript>(rumahShow, new Vector3((i - (rumahItems.Length - 1) / 2f) * 1.1f, 0, 0), rumahItems[i]));
         rumah.rumahDecorationScripts = rumahPoints.ToArray();
+        // Built with the new game's roof, so the usual restore finds it in place instead of drawing a new one late.
+        rumah.ChangeDecorationRumah(NewGameHouseRoof, false, false);
         return new Parts(ruko, rumah);
     }
 

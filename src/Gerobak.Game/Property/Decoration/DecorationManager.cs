@@ -84,8 +84,13 @@ public abstract class DecorationManager<T> : SceneInstance<T> where T : Decorati
             Log.Warning($"{Name}: decoration '{item.ItemID}' has no template; the current one stays.");
             return current;
         }
-        if (current != null && SceneObject.Exists(current)) SceneObject.Destroy(current);
-        return item.decorationPrefab.Instantiate(Transform, anchor?.Position ?? Transform.Position);
+        bool inPlace = current != null && SceneObject.Exists(current);
+        // The same decoration again (the restore of what the scene was built with) keeps its object.
+        if (inPlace && current!.Name == item.ItemID) return current;
+        if (inPlace) SceneObject.Destroy(current);
+        var obj = item.decorationPrefab.Instantiate(Transform, anchor?.Position ?? Transform.Position);
+        obj.Name = item.ItemID;
+        return obj;
     }
 
     /// <summary>Every point buyable, then the points of the ids in place not buyable.</summary>

@@ -150,6 +150,12 @@ public class DecorationTests
         f.Host.Step(1);
         Assert.False(SceneObject.Exists(old));
         Assert.Equal([false, true, true, false, true], t.RukoPoints.Select(Buyable));
+
+        var same = r.currAtap;
+        r.ChangeDecorationRuko("atapRuko-1", false, false); // the one in place: kept, not made again
+        f.Host.Step(1);
+        Assert.Same(same, r.currAtap);
+        Assert.True(SceneObject.Exists(same));
     }
 
     [Fact]
