@@ -7,6 +7,7 @@ using Gerobak.Game.Interface;
 using Gerobak.Game.Menus;
 using Gerobak.Game.Player;
 using Gerobak.Game.Property;
+using Gerobak.Game.Property.Decoration;
 using Gerobak.Game.Property.Shop;
 using Gerobak.Game.Items;
 using Gerobak.Game.Town;
@@ -57,6 +58,7 @@ public static class GameScenes
         ItemsContent.AddToGameScene(gm, rig.Player);
         ShopContent.AddToGameScene(gm);
         ShopScreenContent.AddToGameScene(gm);
+        DecorationContent.AddToGameScene();
         InteractionContent.AddToGameScene(TownBuilder.HousePosition);
         PauseMenuContent.AddToGameScene(gm, MainMenu, rig.Camera, hud.Guidebook);
     }

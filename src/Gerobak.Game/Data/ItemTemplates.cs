@@ -129,9 +129,10 @@ public static class ItemTemplates
         ("plankRuko-1", M(B(0, 0, 0, 4f, 0.8f, 0.1f, "#f5e6c8"), B(0, 0, -0.06f, 3.6f, 0.5f, 0.02f, "#d94a3a"))),
         ("plankRuko-2", M(B(0, 0, 0, 4f, 0.8f, 0.1f, "#2d2d2d"), B(0, 0, -0.06f, 3.6f, 0.5f, 0.02f, "#f2d03a"))),
         ("plankRuko-3", M(B(0, 0, 0, 4f, 0.8f, 0.1f, "#e8f4f8"), B(0, 0, -0.06f, 3.6f, 0.5f, 0.02f, "#3a8fd4"))),
-        ("atapRumah-0", M(B(0, 0, 0, 7.4f, 0.2f, 7.4f, "#8a5a3a"))),
-        ("atapRumah-1", M(B(0, 0, 0, 7.4f, 0.2f, 7.4f, "#b5462f"), B(0, 0.3f, 0, 6.4f, 0.4f, 6.4f, "#9a3a26"))),
-        ("atapRumah-2", M(B(0, 0, 0, 7.4f, 0.2f, 7.4f, "#4a4a5a"), B(0, 0.3f, 0, 6.4f, 0.4f, 6.4f, "#3a3a4a"))),
+        // Stepped roofs over the house's 8 by 6 m walls, overhanging a little.
+        ("atapRumah-0", M(B(0, 0, 0, 8.6f, 0.25f, 6.6f, "#8a5a3a"), B(0, 0.35f, 0, 7.2f, 0.45f, 5.2f, "#74492d"), B(0, 0.75f, 0, 5.4f, 0.35f, 3.4f, "#8a5a3a"))),
+        ("atapRumah-1", M(B(0, 0, 0, 8.6f, 0.25f, 6.6f, "#b5462f"), B(0, 0.35f, 0, 7.2f, 0.45f, 5.2f, "#9a3a26"), B(0, 0.75f, 0, 5.4f, 0.35f, 3.4f, "#b5462f"))),
+        ("atapRumah-2", M(B(0, 0, 0, 8.6f, 0.25f, 6.6f, "#4a4a5a"), B(0, 0.35f, 0, 7.2f, 0.45f, 5.2f, "#3a3a4a"), B(0, 0.75f, 0, 5.4f, 0.35f, 3.4f, "#4a4a5a"))),
     ];
 
     public static IEnumerable<string> ItemIds => ItemModels.Select(m => m.Id);

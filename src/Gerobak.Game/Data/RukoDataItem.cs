@@ -14,5 +14,6 @@ public sealed class RukoDataItem : ShopItemBase
     public RukoDecoration decorationType;
     public Template? decorationPrefab;
 
-    public override bool IsEquipped() => throw new NotImplementedException("Decorations have no equipped state.");
+    // A decoration is in place or not; its point says which, so nothing is "equipped".
+    public override bool IsEquipped() => false;
 }

@@ -40,6 +40,8 @@ public interface IGameSave
     List<MenuMakananObject> MenuMakananList { get; set; }
     List<TimeKaryawan> TimeKaryawanList { get; set; }
     List<SaveShopStock> SaveShopStockList { get; set; }
+    Ruko_Decoration_Data RukoDecorationData { get; set; }
+    Rumah_Decoration_Data RumahDecorationData { get; set; }
 
     void SaveAllData(bool getAllData, bool saveToCloud, bool showAutoSaveIcon);
     void SetSaveStep(SaveStep step, Action action);

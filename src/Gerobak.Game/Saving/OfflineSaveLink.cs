@@ -35,6 +35,9 @@ public sealed class OfflineSaveLink : IGameSave
     public List<TimeKaryawan> TimeKaryawanList { get => M?.timeKaryawanList ?? new(); set { if (M is { } m) m.timeKaryawanList = value; } }
     public List<SaveShopStock> SaveShopStockList { get => M?.saveShopStockList ?? new(); set { if (M is { } m) m.saveShopStockList = value; } }
 
+    public Ruko_Decoration_Data RukoDecorationData { get => M?.rukoDecorationData ?? new(); set { if (M is { } m) m.rukoDecorationData = value; } }
+    public Rumah_Decoration_Data RumahDecorationData { get => M?.rumahDecorationData ?? new(); set { if (M is { } m) m.rumahDecorationData = value; } }
+
     public void SaveAllData(bool getAllData, bool saveToCloud, bool showAutoSaveIcon) => M?.SaveAllData(getAllData, saveToCloud, showAutoSaveIcon);
     public void SetSaveStep(SaveStep step, Action action) => M?.SetSaveStep(step, action);
 

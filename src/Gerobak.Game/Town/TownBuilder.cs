@@ -13,6 +13,9 @@ public static class TownBuilder
     /// <summary>The door's centre in the house's frame (its front faces +z, toward the road).</summary>
     public static readonly Vector3 HouseDoor = new(-1.5f, 1.15f, 2.9f);
     public const string HouseName = "Rumah";
+
+    /// <summary>Where the shop-house of that index (0 to 4, west to east) stands; its front faces -z, toward the road.</summary>
+    public static Vector3 ShopHousePosition(int index) => new(-16f + index * 8f, 0f, 11f);
     public const string HouseFloorName = "Floor";
     public const string HomeFloorLayer = "PlaceableGroundHome";
 
@@ -26,7 +29,7 @@ public static class TownBuilder
         var town = Group("Town");
         var t = town.Transform;
         Ground(t);
-        for (int i = 0; i < 5; i++) ShopHouse(t, new Vector3(-16f + i * 8f, 0f, 11f), Facades[i], i);
+        for (int i = 0; i < 5; i++) ShopHouse(t, ShopHousePosition(i), Facades[i], i);
         Cart(t, CartPitch);
         Seating(t, CartPitch + new Vector3(-4.5f, 0f, -2.5f));
         Seating(t, CartPitch + new Vector3(4.5f, 0f, -2.5f));
@@ -149,9 +152,7 @@ public static class TownBuilder
         Box("Wall Right", g, new Vector3(3.9f, 1.6f, 0), new Vector3(0.2f, 3.2f, 5.6f), wall);
         Box("Ceiling", g, new Vector3(0, 3.15f, 0), new Vector3(7.6f, 0.1f, 5.6f), Hex("#fbf6ec"));
         Box("Skirting", g, new Vector3(0, 0.15f, -2.78f), new Vector3(7.6f, 0.1f, 0.04f), Hex("#8a5a35"));
-        // The roof sits clear of the ceiling, so it never shows inside.
-        Box("Roof Left", g, new Vector3(0, 4.3f, -1.55f), new Vector3(8.6f, 0.2f, 3.6f), Roof, new Vector3(-32f, 0, 0));
-        Box("Roof Right", g, new Vector3(0, 4.3f, 1.55f), new Vector3(8.6f, 0.2f, 3.6f), Roof, new Vector3(32f, 0, 0));
+        // The roof is the house's decoration, placed by its manager.
         Box("Gable Front", g, new Vector3(0, 3.85f, 0), new Vector3(7.9f, 1.3f, 3.2f), wall);
         Box("Door", g, HouseDoor + new Vector3(0, 0, 0.12f), new Vector3(1f, 2.1f, 0.08f), WoodDark);
         Box("Door Inside", g, HouseDoor - new Vector3(0, 0, 0.12f), new Vector3(1f, 2.1f, 0.08f), WoodDark);

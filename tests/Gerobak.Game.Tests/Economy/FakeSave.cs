@@ -46,6 +46,8 @@ public sealed class FakeSave : IGameSave
     public List<MenuMakananObject> MenuMakananList { get; set; } = new();
     public List<TimeKaryawan> TimeKaryawanList { get; set; } = new();
     public List<SaveShopStock> SaveShopStockList { get; set; } = new();
+    public Ruko_Decoration_Data RukoDecorationData { get; set; } = new("", "");
+    public Rumah_Decoration_Data RumahDecorationData { get; set; } = new("atapRumah-0");
 
     public void SaveAllData(bool getAllData, bool saveToCloud, bool showAutoSaveIcon)
     {
@@ -59,9 +61,13 @@ public sealed class FakeSave : IGameSave
             Run(SaveStep.SaveQuestData);
             Run(SaveStep.SavePickableItems);
             Run(SaveStep.SavePickableItemsInHand);
+            Run(SaveStep.RukoDecoration);
+            Run(SaveStep.RumahDecoration);
             Run(SaveStep.CurrTime);
         }
         Run(SaveStep.Currencies);
+        Run(SaveStep.RukoDecorationRecord);
+        Run(SaveStep.RumahDecorationRecord);
         Run(SaveStep.SaveStockAmount);
         Run(SaveStep.SaveMenuMakananPlayer);
         Run(SaveStep.SaveSkills);

@@ -64,7 +64,7 @@ public static class ShopContent
     }
 
     /// <summary>A tag over the goods that always faces the player and shows only within reach.</summary>
-    static GenericBuyableItemCanvas PriceTag(Transform parent, string name, float height)
+    internal static GenericBuyableItemCanvas PriceTag(Transform parent, string name, float height)
     {
         const float pixelsPerMetre = 200f;
         var rect = RectTransform.Create(name, parent);
