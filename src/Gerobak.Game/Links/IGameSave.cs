@@ -40,6 +40,9 @@ public interface IGameSave
     List<MenuMakananObject> MenuMakananList { get; set; }
     List<TimeKaryawan> TimeKaryawanList { get; set; }
     List<SaveShopStock> SaveShopStockList { get; set; }
+    List<Wall_Paint_Data> WallPaintDataList { get; set; }
+    string GerobakPaintID { get; set; }
+    string BajuTukangVelmoID { get; set; }
 
     void SaveAllData(bool getAllData, bool saveToCloud, bool showAutoSaveIcon);
     void SetSaveStep(SaveStep step, Action action);

@@ -46,6 +46,9 @@ public sealed class FakeSave : IGameSave
     public List<MenuMakananObject> MenuMakananList { get; set; } = new();
     public List<TimeKaryawan> TimeKaryawanList { get; set; } = new();
     public List<SaveShopStock> SaveShopStockList { get; set; } = new();
+    public List<Wall_Paint_Data> WallPaintDataList { get; set; } = new();
+    public string GerobakPaintID { get; set; } = "";
+    public string BajuTukangVelmoID { get; set; } = "bajuDefault";
 
     public void SaveAllData(bool getAllData, bool saveToCloud, bool showAutoSaveIcon)
     {
@@ -59,9 +62,14 @@ public sealed class FakeSave : IGameSave
             Run(SaveStep.SaveQuestData);
             Run(SaveStep.SavePickableItems);
             Run(SaveStep.SavePickableItemsInHand);
+            Run(SaveStep.WallPaint);
+            Run(SaveStep.GerobakPaint);
+            Run(SaveStep.BajuTukangVelmo);
             Run(SaveStep.CurrTime);
         }
         Run(SaveStep.Currencies);
+        Run(SaveStep.GerobakPaintId);
+        Run(SaveStep.BajuTukangVelmoId);
         Run(SaveStep.SaveStockAmount);
         Run(SaveStep.SaveMenuMakananPlayer);
         Run(SaveStep.SaveSkills);
