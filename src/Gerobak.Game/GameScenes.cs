@@ -56,6 +56,7 @@ public static class GameScenes
         var rig = PlayerContent.AddToGameScene(gm, hud.MoneyDisplay, house.Spawn.Position, house.Spawn.EulerAngles.Y);
         ItemsContent.AddToGameScene(gm, rig.Player);
         ShopContent.AddToGameScene(gm);
+        Property.Paint.PaintContent.AddToGameScene(gm);
         InteractionContent.AddToGameScene(TownBuilder.HousePosition);
         PauseMenuContent.AddToGameScene(gm, MainMenu, rig.Camera, hud.Guidebook);
     }

@@ -1,6 +1,7 @@
 using Gerobak.Engine;
 using Gerobak.Game.Data;
 using Gerobak.Game.Economy;
+using Gerobak.Game.Links;
 using Gerobak.Game.Player;
 using Gerobak.Game.Property.Shop;
 
@@ -8,7 +9,7 @@ namespace Gerobak.Game.Property.Paint;
 
 /// <summary>A buy point for one paint. This base sells wall paint as a can at one of the paint shop's spawn
 /// points; the cart and clothes racks paint at once instead.</summary>
-public class PaintRackScript : Component
+public class PaintRackScript : Component, ITaggedShopTarget
 {
     public PaintDataItem? data;
     public GenericBuyableItemCanvas? canvas;
@@ -48,6 +49,13 @@ public class PaintRackScript : Component
     }
 
     public void InteractPaint() => BuyPaint();
+
+    // What the player's look ray reads off an object tagged "PaintRack".
+    string ITaggedShopTarget.InteractionNameEn => interactionNameEn;
+    string ITaggedShopTarget.InteractionNameId => interactionNameId;
+    Color ITaggedShopTarget.ItemNameTextColor => itemNameTextColor;
+    ShopItemBase? ITaggedShopTarget.Data => data;
+    void ITaggedShopTarget.Use() => BuyPaint();
 
     public virtual void BuyPaint()
     {
