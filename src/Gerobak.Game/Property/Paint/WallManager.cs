@@ -75,7 +75,7 @@ public sealed class WallManager : Component
         {
             if (wall == null) continue;
             if (PaintLook.Find(data.GetPaintData, wall.appliedTexPaintID, $"wall '{wall.WallID}'") is { } tex)
-                wall.ApplyPaint(tex.tex ?? DataManager.NeutralTexture, wall.appliedTexPaintID);
+                wall.ApplyPaint(tex.tex, wall.appliedTexPaintID); // a colour entry has none: the layer stays
             if (PaintLook.Find(data.GetPaintData, wall.appliedColorPaintID, $"wall '{wall.WallID}'") is { } col)
                 wall.ApplyPaint(col.color, wall.appliedColorPaintID);
         }

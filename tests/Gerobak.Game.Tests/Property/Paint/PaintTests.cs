@@ -120,7 +120,7 @@ public class PaintTests
             foreach (var id in cans) wall.GivePaintCan(f.Can(id));
             Assert.Equal((colourId, textureId), (wall.appliedColorPaintID, wall.appliedTexPaintID));
             Assert.Equal(f.Data.GetPaintColor(colourId), wall.wallMesh!.EffectiveColor);
-            Assert.Equal(f.Data.GetPaintTexture(textureId), wall.wallMesh.EffectiveTexture ?? DataManager.NeutralTexture);
+            Assert.Same(f.Data.GetPaintData(textureId)!.tex, wall.wallMesh.EffectiveTexture);
             Assert.Equal(f.Data.GetPaintColor(""), f.Walls[1].wallMesh!.EffectiveColor); // the other wall is untouched
             f.Save.SaveAllData(true, false, false);
             saved = f.Save.WallPaintDataList;
@@ -129,7 +129,7 @@ public class PaintTests
         var again = g.Walls[0];
         Assert.Equal((colourId, textureId), (again.appliedColorPaintID, again.appliedTexPaintID));
         Assert.Equal(g.Data.GetPaintColor(colourId), again.wallMesh!.EffectiveColor);
-        Assert.Same(g.Data.GetPaintTexture(textureId), again.wallMesh.EffectiveTexture);
+        Assert.Same(g.Data.GetPaintData(textureId)!.tex, again.wallMesh.EffectiveTexture);
         Assert.Equal(("", ""), (g.Walls[1].appliedColorPaintID, g.Walls[1].appliedTexPaintID));
     }
 
