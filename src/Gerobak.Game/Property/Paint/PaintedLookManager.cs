@@ -3,7 +3,9 @@ using Gerobak.Game.Core;
 using Gerobak.Game.Data;
 using Gerobak.Game.Economy;
 using Gerobak.Game.Interface;
+using Gerobak.Game.Links;
 using Gerobak.Game.Player;
+using Gerobak.Game.Saving;
 
 namespace Gerobak.Game.Property.Paint;
 
@@ -37,6 +39,43 @@ public abstract class PaintedLookManager<T> : SceneInstance<T> where T : Painted
     /// <summary>The clothes ignore an empty id; the cart takes it as the unpainted look.</summary>
     protected abstract bool IgnoresEmptyId { get; }
     protected abstract string What { get; }
+    protected abstract string RestoreStep { get; }
+    /// <summary>The full save's step and the step of every save while the scene is up; both copy the id.</summary>
+    protected abstract (SaveStep Full, SaveStep Every) SaveSteps { get; }
+    /// <summary>The id in the save record.</summary>
+    protected abstract string SavedId(IGameSave save);
+    protected abstract void SetSavedId(IGameSave save, string id);
+
+    Action? _load, _save;
+    GameManager? _registeredWith;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        var gm = Gm;
+        if (gm == null) return;
+        _load ??= Load;
+        _save ??= Save;
+        gm.SetRestoreStep(RestoreStep, _load);
+        gm.Save.SetSaveStep(SaveSteps.Full, _save);
+        gm.Save.SetSaveStep(SaveSteps.Every, _save);
+        _registeredWith = gm;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_registeredWith is { } gm)
+        {
+            gm.Save.ClearSaveStep(SaveSteps.Full, _save!);
+            gm.Save.ClearSaveStep(SaveSteps.Every, _save!);
+            _registeredWith = null;
+        }
+        base.OnDestroy();
+    }
+
+    /// <summary>Applies the saved id, with no fade and no sound.</summary>
+    protected void Load() { if (Gm is { } gm) Apply(SavedId(gm.Save), false, false); }
+    protected void Save() { if (Gm is { } gm) SetSavedId(gm.Save, currentID); }
 
     /// <summary>Applies <paramref name="paintID"/>: marks the racks, paints every renderer, and with
     /// <paramref name="teleport"/> fades the screen and moves the player to <see cref="teleportPosition"/>.</summary>
