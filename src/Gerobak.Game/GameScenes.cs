@@ -59,6 +59,7 @@ public static class GameScenes
         ShopContent.AddToGameScene(gm);
         ShopScreenContent.AddToGameScene(gm);
         DecorationContent.AddToGameScene();
+        Property.Paint.PaintContent.AddToGameScene(gm);
         InteractionContent.AddToGameScene(TownBuilder.HousePosition);
         PauseMenuContent.AddToGameScene(gm, MainMenu, rig.Camera, hud.Guidebook);
     }

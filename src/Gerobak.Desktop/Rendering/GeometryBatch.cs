@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineMesh = Gerobak.Engine.Mesh;
+using SubMesh = Gerobak.Engine.SubMesh;
 using EngineTexture = Gerobak.Engine.Texture2D;
 using RlColor = Raylib_cs.Color;
 using RlMesh = Raylib_cs.Mesh;
@@ -12,13 +13,15 @@ namespace Gerobak.Desktop.Rendering;
 public struct BatchMember
 {
     public Gerobak.Engine.MeshRenderer Renderer;
+    /// <summary>The material slot, so the sub-mesh this member draws.</summary>
+    public int Slot;
     public EngineMesh Mesh;
     public int MeshVersion;
     public Matrix4x4 World;
     public RlColor Color;
 
     public readonly bool Same(in BatchMember o) =>
-        ReferenceEquals(Renderer, o.Renderer) && ReferenceEquals(Mesh, o.Mesh) && MeshVersion == o.MeshVersion
+        ReferenceEquals(Renderer, o.Renderer) && Slot == o.Slot && ReferenceEquals(Mesh, o.Mesh) && MeshVersion == o.MeshVersion
         && World == o.World && Color.R == o.Color.R && Color.G == o.Color.G && Color.B == o.Color.B && Color.A == o.Color.A;
 }
 
@@ -159,17 +162,18 @@ public sealed unsafe class GeometryBatch : IDisposable
             int start = IndexCount;
             // A transform squashed flat to nothing draws nothing.
             if (Matrix4x4.Invert(m.World, out var inverse))
-                Add(m.Mesh, m.World, Matrix4x4.Transpose(inverse), m.Color, m.World.GetDeterminant() < 0f);
+                Add(m.Mesh, m.Mesh.SubMeshes[m.Slot], m.World, Matrix4x4.Transpose(inverse), m.Color, m.World.GetDeterminant() < 0f);
             _indexStart.Add(start);
             _indexCount.Add(IndexCount - start);
         }
     }
 
-    /// <summary>Appends <paramref name="mesh"/> placed by <paramref name="world"/> (game space, row vectors).</summary>
-    void Add(EngineMesh mesh, in Matrix4x4 world, in Matrix4x4 normalMatrix, RlColor color, bool mirrored)
+    /// <summary>Appends the triangles of <paramref name="sub"/> of <paramref name="mesh"/> placed by <paramref name="world"/>
+    /// (game space, row vectors). All the mesh's vertices come along: meshes here are small.</summary>
+    void Add(EngineMesh mesh, SubMesh sub, in Matrix4x4 world, in Matrix4x4 normalMatrix, RlColor color, bool mirrored)
     {
         var v = mesh.Vertices; var n = mesh.Normals; var uv = mesh.Uvs; var idx = mesh.Indices;
-        int vc = v.Length, ic = idx.Length;
+        int vc = v.Length, ic = sub.IndexCount, i0 = sub.IndexStart;
         if (VertexCount + vc > _vCap || IndexCount + ic > _iCap)
             Grow(Math.Max(_vCap * 2, VertexCount + vc), Math.Max(_iCap * 2, IndexCount + ic));
 
@@ -192,7 +196,7 @@ public sealed unsafe class GeometryBatch : IDisposable
 
         // The mirror turns clockwise fronts counter-clockwise; a mirrored transform turns them back.
         ushort* d = _idx + IndexCount;
-        for (int i = 0; i + 2 < ic; i += 3)
+        for (int i = i0; i + 2 < i0 + ic; i += 3)
         {
             d[0] = (ushort)(b + idx[i]);
             d[1] = (ushort)(b + idx[mirrored ? i + 2 : i + 1]);

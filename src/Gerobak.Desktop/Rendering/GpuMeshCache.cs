@@ -6,10 +6,11 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Gerobak.Desktop.Rendering;
 
 /// <summary>Our meshes uploaded to the GPU, once per mesh instance and <see cref="EngineMesh.Version"/>.
-/// Positions and normals are z-mirrored here, which also turns the clockwise front faces counter-clockwise.</summary>
+/// Positions and normals are z-mirrored here, which also turns the clockwise front faces counter-clockwise.
+/// A mesh of several sub-meshes is one GPU mesh a sub-mesh, each over all the vertices.</summary>
 public sealed class GpuMeshCache : IDisposable
 {
-    sealed class Entry { public RlMesh Gpu; public int Version; public long LastUsed; }
+    sealed class Entry { public RlMesh[] Gpu = []; public int Version; public long LastUsed; }
 
     readonly Dictionary<EngineMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     readonly List<EngineMesh> _stale = new();
@@ -18,7 +19,7 @@ public sealed class GpuMeshCache : IDisposable
     /// <summary>Bytes sent to the GPU so far.</summary>
     public long UploadedBytes { get; private set; }
 
-    public RlMesh Get(EngineMesh mesh, long frame)
+    public RlMesh Get(EngineMesh mesh, int subMesh, long frame)
     {
         if (!_entries.TryGetValue(mesh, out var e))
         {
@@ -27,12 +28,17 @@ public sealed class GpuMeshCache : IDisposable
         }
         else if (e.Version != mesh.Version)
         {
-            UnloadMesh(e.Gpu);
+            Unload(e);
             e.Gpu = Upload(mesh);
             e.Version = mesh.Version;
         }
         e.LastUsed = frame;
-        return e.Gpu;
+        return e.Gpu[subMesh];
+    }
+
+    static void Unload(Entry e)
+    {
+        foreach (var g in e.Gpu) UnloadMesh(g);
     }
 
     /// <summary>Frees meshes not drawn for <paramref name="unusedFrames"/> frames (built meshes that were dropped).</summary>
@@ -40,30 +46,36 @@ public sealed class GpuMeshCache : IDisposable
     {
         _stale.Clear();
         foreach (var kv in _entries) if (frame - kv.Value.LastUsed > unusedFrames) _stale.Add(kv.Key);
-        foreach (var m in _stale) { UnloadMesh(_entries[m].Gpu); _entries.Remove(m); }
+        foreach (var m in _stale) { Unload(_entries[m]); _entries.Remove(m); }
         _stale.Clear();
     }
 
-    unsafe RlMesh Upload(EngineMesh m)
+    unsafe RlMesh[] Upload(EngineMesh m)
     {
-        var rm = Build(m);
-        UploadedBytes += (long)rm.VertexCount * 32 + (rm.Indices != null ? m.Indices.Length * sizeof(ushort) : 0);
-        return rm;
+        var gpu = new RlMesh[m.SubMeshCount];
+        for (int i = 0; i < gpu.Length; i++)
+        {
+            var sm = m.SubMeshes[i];
+            var rm = Build(m, sm.IndexStart, sm.IndexCount);
+            UploadedBytes += (long)rm.VertexCount * 32 + (rm.Indices != null ? sm.IndexCount * sizeof(ushort) : 0);
+            gpu[i] = rm;
+        }
+        return gpu;
     }
 
-    static unsafe RlMesh Build(EngineMesh m)
+    static unsafe RlMesh Build(EngineMesh m, int start, int length)
     {
         var v = m.Vertices; var n = m.Normals; var uv = m.Uvs; var idx = m.Indices;
         // Raylib indexes with 16 bits: larger meshes are drawn as plain triangle lists.
         bool indexed = v.Length <= ushort.MaxValue;
-        int count = indexed ? v.Length : idx.Length;
-        var rm = new RlMesh { VertexCount = count, TriangleCount = idx.Length / 3 };
+        int count = indexed ? v.Length : length;
+        var rm = new RlMesh { VertexCount = count, TriangleCount = length / 3 };
         rm.Vertices = (float*)MemAlloc((uint)(count * 3 * sizeof(float)));
         rm.Normals = (float*)MemAlloc((uint)(count * 3 * sizeof(float)));
         rm.TexCoords = (float*)MemAlloc((uint)(count * 2 * sizeof(float)));
         for (int i = 0; i < count; i++)
         {
-            int s = indexed ? i : idx[i];
+            int s = indexed ? i : idx[start + i];
             var p = v[s];
             var nn = s < n.Length ? n[s] : Vector3.UnitY;
             var t = s < uv.Length ? uv[s] : Vector2.Zero;
@@ -74,8 +86,8 @@ public sealed class GpuMeshCache : IDisposable
         }
         if (indexed)
         {
-            rm.Indices = (ushort*)MemAlloc((uint)(idx.Length * sizeof(ushort)));
-            for (int i = 0; i < idx.Length; i++) rm.Indices[i] = (ushort)idx[i];
+            rm.Indices = (ushort*)MemAlloc((uint)(Math.Max(length, 3) * sizeof(ushort)));
+            for (int i = 0; i < length; i++) rm.Indices[i] = (ushort)idx[start + i];
         }
         UploadMesh(ref rm, false);
         return rm;
@@ -83,7 +95,7 @@ public sealed class GpuMeshCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var e in _entries.Values) UnloadMesh(e.Gpu);
+        foreach (var e in _entries.Values) Unload(e);
         _entries.Clear();
     }
 }

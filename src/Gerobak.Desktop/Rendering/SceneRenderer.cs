@@ -27,7 +27,8 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The shadow map follows the sun in steps of this many degrees: a redraw every few game minutes, too small to see.</summary>
     const float SunStepDegrees = 0.5f;
 
-    struct Single { public MeshRenderer Renderer; public bool Visible, Casts; }
+    /// <summary>One material slot of a renderer, drawn on its own.</summary>
+    struct Single { public MeshRenderer Renderer; public int Slot; public bool Visible, Casts; public Engine.Color Color; public int Triangles; }
 
     /// <summary>A batchable renderer that moved lately: drawn on its own until it has kept still a while, so its
     /// batch is not merged and sent again every frame it moves.</summary>
@@ -215,8 +216,6 @@ public sealed class SceneRenderer : IDisposable
             float scale = MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
                 MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
             float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale;
-            var material = r.SharedMaterial;
-            var color = r.EffectiveColor;
             bool moving = false;
             if (_movers.TryGetValue(r, out var mover))
             {
@@ -224,28 +223,38 @@ public sealed class SceneRenderer : IDisposable
                 else if (_frame - mover.MovedFrame >= StillFrames) _movers.Remove(r);
                 moving = _movers.ContainsKey(r);
             }
-            if (color.A < 0.995f || mesh.Vertices.Length > BatchVertexLimit || moving)
-            {
-                bool visible = view.Intersects(centre, radius);
-                bool casts = shadows && r.CastShadows && !material.Unlit && color.A >= 0.5f
-                    && light.Intersects(centre, radius) && CanShadeView(view, centre, radius, sun);
-                if (!visible && !casts) continue;
-                if (visible) drawn++;
-                if (casts)
-                {
-                    casterHash.Add(RuntimeHelpers.GetHashCode(mesh));
-                    casterHash.Add(mesh.Version);
-                    casterHash.Add(m);
-                }
-                _singles.Add(new Single { Renderer = r, Visible = visible, Casts = casts });
-                continue;
-            }
             bool seen = view.Intersects(centre, radius);
-            bool casting = shadows && r.CastShadows && !material.Unlit && light.Intersects(centre, radius) && CanShadeView(view, centre, radius, sun);
-            var member = new BatchMember { Renderer = r, Mesh = mesh, MeshVersion = mesh.Version, World = m, Color = DrawSpace.ToRaylib(color) };
-            if (FindBatch(r.EffectiveTexture, material.Unlit, material.Emission, r.CastShadows && !material.Unlit, centre, mesh.Vertices.Length)
-                .Offer(member, seen, casting))
-                _movers[r] = new Mover { World = m, MovedFrame = _frame };
+            bool inLight = shadows && r.CastShadows && light.Intersects(centre, radius) && CanShadeView(view, centre, radius, sun);
+            bool hashed = false, counted = false, movedInBatch = false;
+            // Each slot is a member of its own: its sub-mesh with its own material.
+            int slots = Math.Min(r.MaterialCount, mesh.SubMeshCount);
+            for (int slot = 0; slot < slots; slot++)
+            {
+                var sub = mesh.SubMeshes[slot];
+                if (sub.IndexCount < 3) continue;
+                var material = r.GetSharedMaterial(slot);
+                var color = r.GetEffectiveColor(slot);
+                if (color.A < 0.995f || mesh.Vertices.Length > BatchVertexLimit || moving)
+                {
+                    bool casts = inLight && !material.Unlit && color.A >= 0.5f;
+                    if (!seen && !casts) continue;
+                    if (seen && !counted) { drawn++; counted = true; }
+                    if (casts && !hashed)
+                    {
+                        casterHash.Add(RuntimeHelpers.GetHashCode(mesh));
+                        casterHash.Add(mesh.Version);
+                        casterHash.Add(m);
+                        hashed = true;
+                    }
+                    _singles.Add(new Single { Renderer = r, Slot = slot, Visible = seen, Casts = casts, Color = color, Triangles = sub.IndexCount / 3 });
+                    continue;
+                }
+                bool casting = inLight && !material.Unlit;
+                var member = new BatchMember { Renderer = r, Slot = slot, Mesh = mesh, MeshVersion = mesh.Version, World = m, Color = DrawSpace.ToRaylib(color) };
+                movedInBatch |= FindBatch(r.GetEffectiveTexture(slot), material.Unlit, material.Emission, r.CastShadows && !material.Unlit, centre, mesh.Vertices.Length)
+                    .Offer(member, seen, casting);
+            }
+            if (movedInBatch) _movers[r] = new Mover { World = m, MovedFrame = _frame };
         }
 
         if (_batchVisible.Length < _batches.Count)
@@ -325,8 +334,8 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < _singles.Count; i++)
             if (_singles[i].Casts)
             {
-                DrawSingle(_singles[i].Renderer, ref _depthMaterial, lit: false);
-                triangles += _singles[i].Renderer.Mesh.Indices.Length / 3;
+                DrawSingle(_singles[i], ref _depthMaterial, lit: false);
+                triangles += _singles[i].Triangles;
                 calls++;
             }
         RestoreCulling();
@@ -355,9 +364,9 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < _singles.Count; i++)
         {
             var s = _singles[i];
-            if (!s.Visible || s.Renderer.EffectiveColor.A < 0.995f) continue;
-            DrawSingle(s.Renderer, ref _litMaterial, lit: true);
-            triangles += s.Renderer.Mesh.Indices.Length / 3;
+            if (!s.Visible || s.Color.A < 0.995f) continue;
+            DrawSingle(s, ref _litMaterial, lit: true);
+            triangles += s.Triangles;
             calls++;
         }
         TrianglesLastFrame += triangles;
@@ -372,9 +381,9 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < _singles.Count; i++)
         {
             var s = _singles[i];
-            if (!s.Visible || s.Renderer.EffectiveColor.A >= 0.995f) continue;
-            DrawSingle(s.Renderer, ref _litMaterial, lit: true);
-            TrianglesLastFrame += s.Renderer.Mesh.Indices.Length / 3;
+            if (!s.Visible || s.Color.A >= 0.995f) continue;
+            DrawSingle(s, ref _litMaterial, lit: true);
+            TrianglesLastFrame += s.Triangles;
             calls++;
         }
         Rlgl.EnableDepthMask();
@@ -389,17 +398,18 @@ public sealed class SceneRenderer : IDisposable
         if (emission != p.LastEmission) { SetShaderValue(p.Shader, p.Emission, emission, ShaderUniformDataType.Float); p.LastEmission = emission; }
     }
 
-    unsafe void DrawSingle(MeshRenderer r, ref RlMaterial material, bool lit)
+    unsafe void DrawSingle(in Single s, ref RlMaterial material, bool lit)
     {
+        var r = s.Renderer;
         var world = DrawSpace.Mirror(r.Transform.LocalToWorld);
-        var gpu = _meshes.Get(r.Mesh, _frame);
+        var gpu = _meshes.Get(r.Mesh, s.Slot, _frame);
         if (lit)
         {
-            var m = r.SharedMaterial;
+            var m = r.GetSharedMaterial(s.Slot);
             SetSurface(m.Unlit, m.Emission);
             ref var albedo = ref material.Maps[(int)MaterialMapIndex.Albedo];
-            albedo.Color = DrawSpace.ToRaylib(r.EffectiveColor);
-            var tex = r.EffectiveTexture;
+            albedo.Color = DrawSpace.ToRaylib(s.Color);
+            var tex = r.GetEffectiveTexture(s.Slot);
             albedo.Texture = tex != null ? _textures.Get(tex, _frame) : _white;
         }
         // A mirrored transform turns the winding around.

@@ -45,6 +45,7 @@ public sealed class GameManager : SceneInstance<GameManager>
     public IPickupSpawn? pickupSpawn;
     /// <summary>The shop screen, built in the restore's "shop" step.</summary>
     public IShopStock? shopScript;
+    public Property.Paint.WallManager? wallManager;
     public IRobotDrinkUpgrades? robotDrinkScript;
     public DayNightManager? dayNightManager;
     public EnvironmentScript? environmentScript;

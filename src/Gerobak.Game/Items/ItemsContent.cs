@@ -173,6 +173,7 @@ public static class ItemsContent
             stock.type = s.Type; stock.amount = s.Amount; stock.restockStockNameEn = s.En; stock.restockStockNameId = s.Id;
         }
         if (id == "kasur") Bed(root);
+        if (id == "kalengCat") Property.Paint.PaintContent.DressCan(root);
         if ((entry.Flags & EntityEnum.Seed) != 0)
             root.AddComponent<PickableSeedScript>().seedItemData = new SeedItemData { itemID = id, maxDuration = 600f, maxThrist = 180f, seedSprite = item?.UiPicture };
     }

@@ -42,6 +42,9 @@ public interface IGameSave
     List<SaveShopStock> SaveShopStockList { get; set; }
     Ruko_Decoration_Data RukoDecorationData { get; set; }
     Rumah_Decoration_Data RumahDecorationData { get; set; }
+    List<Wall_Paint_Data> WallPaintDataList { get; set; }
+    string GerobakPaintID { get; set; }
+    string BajuTukangVelmoID { get; set; }
 
     void SaveAllData(bool getAllData, bool saveToCloud, bool showAutoSaveIcon);
     void SetSaveStep(SaveStep step, Action action);

@@ -48,6 +48,9 @@ public sealed class FakeSave : IGameSave
     public List<SaveShopStock> SaveShopStockList { get; set; } = new();
     public Ruko_Decoration_Data RukoDecorationData { get; set; } = new("", "");
     public Rumah_Decoration_Data RumahDecorationData { get; set; } = new("atapRumah-0");
+    public List<Wall_Paint_Data> WallPaintDataList { get; set; } = new();
+    public string GerobakPaintID { get; set; } = "";
+    public string BajuTukangVelmoID { get; set; } = "bajuDefault";
 
     public void SaveAllData(bool getAllData, bool saveToCloud, bool showAutoSaveIcon)
     {
@@ -61,11 +64,16 @@ public sealed class FakeSave : IGameSave
             Run(SaveStep.SaveQuestData);
             Run(SaveStep.SavePickableItems);
             Run(SaveStep.SavePickableItemsInHand);
+            Run(SaveStep.WallPaint);
+            Run(SaveStep.GerobakPaint);
+            Run(SaveStep.BajuTukangVelmo);
             Run(SaveStep.RukoDecoration);
             Run(SaveStep.RumahDecoration);
             Run(SaveStep.CurrTime);
         }
         Run(SaveStep.Currencies);
+        Run(SaveStep.GerobakPaintId);
+        Run(SaveStep.BajuTukangVelmoId);
         Run(SaveStep.RukoDecorationRecord);
         Run(SaveStep.RumahDecorationRecord);
         Run(SaveStep.SaveStockAmount);

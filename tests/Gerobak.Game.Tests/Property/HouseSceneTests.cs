@@ -5,6 +5,7 @@ using Gerobak.Game.Economy;
 using Gerobak.Game.Links;
 using Gerobak.Game.Player;
 using Gerobak.Game.Property;
+using Gerobak.Game.Property.Paint;
 using Gerobak.Game.Saving;
 using Gerobak.Game.Town;
 
@@ -104,6 +105,23 @@ public sealed class HouseSceneTests : IDisposable
         Assert.Equal("bgmHome", _music.Played[^1]);
         Assert.Equal(1, Gerobak.Game.Ads.MorvelundeAdsManager.Instance.CurrentInterstitialTeleportIndex);
         Assert.Contains("777", Preferences.GetString(OfflineDataManager.LocalSaveKey));
+        Runtime.ClearCurrent();
+    }
+
+    [Fact]
+    public void The_four_quest_walls_of_the_house_take_a_paint_can_with_a_label_in_both_languages()
+    {
+        Boot();
+        var walls = GameManager.Instance.wallManager!.walls;
+        Assert.Equal(WallManager.QUEST_WALLS_ID.Order(), walls.Select(w => w.WallID).Order());
+        Assert.All(walls, w =>
+        {
+            var give = w.GetComponent<GenericGiveItemScript>()!;
+            Assert.Equal("kalengCat", Assert.Single(give.buildItems).itemID);
+            Assert.Contains("%item%", give.interactionNameEn);
+            Assert.Contains("%item%", give.interactionNameId);
+            Assert.Same(w.GetComponent<MeshRenderer>(), w.wallMesh);
+        });
         Runtime.ClearCurrent();
     }
 

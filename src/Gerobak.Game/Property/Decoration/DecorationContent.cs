@@ -41,11 +41,12 @@ public static class DecorationContent
         ruko.atapTransform = Group("Roof Anchor", ruko.Transform, new Vector3(0, 7.6f, 3f)).Transform;
         ruko.plankTransform = Group("Plank Anchor", ruko.Transform, new Vector3(0, 4.4f, -0.22f)).Transform;
         ruko.teleportPosition = Group("Ruko View", null, RukoPosition + new Vector3(0, 0.02f, -12f), 0f).Transform;
-        var rukoShow = Group("Papan Dekorasi Ruko", null, RukoPosition + new Vector3(0, 0.16f, -2.3f)).Transform;
+        // Along the kerb, spaced so the player walks between them to the shop counter under the awning.
+        var rukoShow = Group("Papan Dekorasi Ruko", null, RukoPosition + new Vector3(0, 0.16f, -5.3f)).Transform;
         var rukoPoints = new List<RukoDecorationScript>();
         var rukoItems = data._rukoDecorationDatas;
         for (int i = 0; i < rukoItems.Length; i++)
-            rukoPoints.Add(Point<RukoDecorationScript>(rukoShow, new Vector3((i - (rukoItems.Length - 1) / 2f) * 1f, 0, 0), rukoItems[i]));
+            rukoPoints.Add(Point<RukoDecorationScript>(rukoShow, new Vector3((i - (rukoItems.Length - 1) / 2f) * 1.7f, 0, 0), rukoItems[i]));
         ruko.rukoDecorationScripts = rukoPoints.ToArray();
 
         var house = TownBuilder.HousePosition;

@@ -16,6 +16,8 @@ public static class ShopContent
 {
     public const string StallName = "Mebel Pak Joko";
     public static readonly Vector3 StallPosition = new(-22f, 0.16f, 8.2f);
+    /// <summary>How near the view must be for a price tag to show.</summary>
+    public const float TagReach = 6f;
 
     public sealed record Stall(GenericBuyableItemInteractables Chair, GenericBuyableItemInteractables Table, GenericBuyableItemSpawnPointsScript Delivery);
 
@@ -47,8 +49,13 @@ public static class ShopContent
         seller.shopItem = ItemsContent.ShopRecord(itemId);
         if (seller.shopItem == null) Log.Warning($"The furniture stall sells '{itemId}', which has no shop record in the catalogue.");
         seller.spawnPointsManager = points;
-        seller.canvas = PriceTag(obj.Transform, "Price Tag", 1.55f);
-        seller.additionalPriceSpCanvas = PriceTag(obj.Transform, "Sp Price Tag", 1.95f);
+        // Tags are drawn over the scene: shown only close by, so none floats through the house's walls.
+        var tags = Group("Tags", obj.Transform);
+        var reach = obj.AddComponent<ShowWithinReach>();
+        reach.distance = TagReach;
+        reach.target = tags;
+        seller.canvas = PriceTag(tags.Transform, "Price Tag", 1.55f);
+        seller.additionalPriceSpCanvas = PriceTag(tags.Transform, "Sp Price Tag", 1.95f);
         return seller;
     }
 

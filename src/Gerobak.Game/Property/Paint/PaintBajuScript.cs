@@ -1,0 +1,15 @@
+namespace Gerobak.Game.Property.Paint;
+
+/// <summary>A rack that changes the vendor's clothes at once.</summary>
+public sealed class PaintBajuScript : PaintRackScript
+{
+    public override void SuccessBuy()
+    {
+        if (data != null && BajuTukangVelmoManager.HasInstance) BajuTukangVelmoManager.Instance.ChangeBajuTukangVelmo(data.ItemID, CartIsOpen, true);
+    }
+
+    protected override void PopUpNoMoney()
+    {
+        if (BajuTukangVelmoManager.HasInstance) BajuTukangVelmoManager.Instance.PopUpNoMoney();
+    }
+}
