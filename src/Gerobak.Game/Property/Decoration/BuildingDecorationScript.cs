@@ -38,26 +38,14 @@ public class BuildingDecorationScript : Component, ITaggedShopTarget
     public virtual void BuyDecoration()
     {
         if (data == null || !GameManager.HasInstance) return;
-        var gm = GameManager.Instance;
         if (!CanPlace(data))
         {
             // A point selling what its building cannot show would take the money for nothing.
             Log.Warning($"Decoration point {Name} sells '{data.ItemID}' ({data.decorationType}), which this building cannot place; refused.");
-            PlayerScript.PlaySfx(GenericBuyableItemInteractables.RefuseSound);
+            PlayerScript.PlaySfx(ShopPurchase.RefuseSound);
             return;
         }
-        float[] balances = [gm.GetCurrencyBasedOnType(data.MoneyType), gm.GetCurrencyBasedOnType(MoneyType.SpecialToken)];
-        if (!data.CheckPurchase(out _, balances))
-        {
-            PlayerScript.PlaySfx(GenericBuyableItemInteractables.RefuseSound);
-            PopUpNoMoney();
-            return;
-        }
-        GenericBuyableItemInteractables.Pay(gm, data.MoneyType, data.Price, data.AdditionalPriceSp);
-        SuccessBuy();
-        PlayerScript.PlaySfx(GenericBuyableItemInteractables.PaySound);
-        // The new look reaches the save at once, with the price.
-        gm.DelayedSave();
+        ShopPurchase.TryBuy(data, null, PopUpNoMoney, SuccessBuy);
     }
 
     /// <summary>The shop-house manager's popup; a house point without one uses the house manager's.</summary>

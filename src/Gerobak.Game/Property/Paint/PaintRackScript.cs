@@ -59,20 +59,8 @@ public class PaintRackScript : Component, ITaggedShopTarget
 
     public virtual void BuyPaint()
     {
-        if (data == null || !GameManager.HasInstance) return;
-        var gm = GameManager.Instance;
-        float[] balances = [gm.GetCurrencyBasedOnType(data.MoneyType), gm.GetCurrencyBasedOnType(MoneyType.SpecialToken)];
-        if (!data.CheckPurchase(out _, balances))
-        {
-            PlayerScript.PlaySfx(GenericBuyableItemInteractables.RefuseSound);
-            PopUpNoMoney();
-            return;
-        }
-        GenericBuyableItemInteractables.Pay(gm, data.MoneyType, data.Price, data.AdditionalPriceSp);
-        SuccessBuy();
-        PlayerScript.PlaySfx(GenericBuyableItemInteractables.PaySound);
-        // The paint reaches the save at once: a crash after paying must not lose it.
-        gm.DelayedSave();
+        if (data == null) return;
+        ShopPurchase.TryBuy(data, null, PopUpNoMoney, SuccessBuy);
     }
 
     protected virtual void PopUpNoMoney()

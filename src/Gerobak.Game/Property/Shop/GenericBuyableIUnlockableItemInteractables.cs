@@ -92,20 +92,10 @@ public class GenericBuyableIUnlockableItemInteractables : InteractableRaycastBas
     public virtual void BuyItem()
     {
         var d = shopItemUnlockData;
-        if (d == null || _soldOut || !GameManager.HasInstance) return;
-        var gm = GameManager.Instance;
-        float[] balances = [gm.GetCurrencyBasedOnType(d.MoneyType), gm.GetCurrencyBasedOnType(MoneyType.SpecialToken)];
-        if (!d.CheckPurchase(out _, balances))
-        {
-            PlayerScript.PlaySfx(GenericBuyableItemInteractables.RefuseSound);
-            PopupTextManager.Instance.AddTextToQueue(new PopupTextData(textNoMoney, dataIcon?.iconNPC), PopupTextManager.LEFT_POP_UP);
-            return;
-        }
-        d.UseItem();
-        GenericBuyableItemInteractables.Pay(gm, d.MoneyType, d.Price, d.AdditionalPriceSp);
-        SetSoldOut();
-        PlayerScript.PlaySfx(GenericBuyableItemInteractables.PaySound);
-        OnBuyEvent.Invoke();
-        gm.DelayedSave();
+        if (d == null || _soldOut) return;
+        ShopPurchase.TryBuy(d, null,
+            () => PopupTextManager.Instance.AddTextToQueue(new PopupTextData(textNoMoney, dataIcon?.iconNPC), PopupTextManager.LEFT_POP_UP),
+            () => { SetSoldOut(); OnBuyEvent.Invoke(); },
+            beforePay: d.UseItem);
     }
 }

@@ -13,8 +13,8 @@ namespace Gerobak.Game.Property.Shop;
 public class GenericBuyableItemInteractables : InteractableRaycastBaseClass, IBuyPoint
 {
     public static readonly string[] TEXT_TUTORIAL = ["Please finish the tutorial first", "Tolong selesaikan tutorial dulu"];
-    public const string PaySound = "cash";
-    public const string RefuseSound = "duck";
+    public const string PaySound = ShopPurchase.PaySound;
+    public const string RefuseSound = ShopPurchase.RefuseSound;
 
     public ShopItemObject? shopItem;
     /// <summary>Percent off the price.</summary>
@@ -103,35 +103,24 @@ public class GenericBuyableItemInteractables : InteractableRaycastBaseClass, IBu
 
     public virtual void BuyItem()
     {
-        if (shopItem == null || !GameManager.HasInstance) return;
-        var gm = GameManager.Instance;
-        float price = DiscountedPrice;
-        float[] balances = [gm.GetCurrencyBasedOnType(shopItem.MoneyType), gm.GetCurrencyBasedOnType(MoneyType.SpecialToken)];
-        if (!shopItem.CheckPurchase(out _, balances, price))
-        {
-            PlayerScript.PlaySfx(RefuseSound);
-            PopupTextManager.Instance.AddTextToQueue(new PopupTextData(TEXT_NO_MONEY, iconData?.iconNPC), PopupTextManager.LEFT_POP_UP);
-            return;
-        }
-        Pay(gm, shopItem.MoneyType, price, shopItem.AdditionalPriceSp);
-        var template = shopItem.buildItem?.Prefab;
-        if (template == null) Log.Warning($"Buy point {Name} sells '{shopItem.ItemID}' without a template; nothing appears.");
-        else if (spawnPointsManager == null) Log.Warning($"Buy point {Name} has no spawn points; '{shopItem.ItemID}' does not appear.");
+        var item = shopItem;
+        if (item == null) return;
+        ShopPurchase.TryBuy(item, DiscountedPrice,
+            () => PopupTextManager.Instance.AddTextToQueue(new PopupTextData(TEXT_NO_MONEY, iconData?.iconNPC), PopupTextManager.LEFT_POP_UP),
+            () => Deliver(item));
+    }
+
+    void Deliver(ShopItemObject item)
+    {
+        var template = item.buildItem?.Prefab;
+        if (template == null) Log.Warning($"Buy point {Name} sells '{item.ItemID}' without a template; nothing appears.");
+        else if (spawnPointsManager == null) Log.Warning($"Buy point {Name} has no spawn points; '{item.ItemID}' does not appear.");
         else
         {
             var point = spawnPointsManager.GetRandomSpawnPoint();
             var obj = template.Instantiate(null, point.Position, point.Rotation);
-            if (gm.pickableItemsParent != null) obj.Transform.SetParent(gm.pickableItemsParent, true);
+            var parent = GameManager.Instance.pickableItemsParent;
+            if (parent != null) obj.Transform.SetParent(parent, true);
         }
-        PlayerScript.PlaySfx(PaySound);
-        // What was bought reaches the save at once, not only the price: a crash must not lose a paid item.
-        gm.DelayedSave();
-    }
-
-    /// <summary>Takes the price and the extra Sp through the game manager, which saves the balances.</summary>
-    internal static void Pay(GameManager gm, MoneyType type, float price, float extraSp)
-    {
-        gm.ReduceCurrencyBasedOnType(type, price);
-        if (extraSp > 0f) gm.ReduceCurrencyBasedOnType(MoneyType.SpecialToken, extraSp);
     }
 }

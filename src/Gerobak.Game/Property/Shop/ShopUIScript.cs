@@ -223,18 +223,16 @@ public sealed class ShopUIScript : Component, IShopStock
 
     void Buy(ShopStock stock, BuildItem[] items)
     {
-        var data = stock.shopData!;
-        if (!GameManager.HasInstance) return;
-        var gm = GameManager.Instance;
         // Both balances: a row with an extra Sp price is sold like any other.
-        float[] balances = [gm.GetCurrencyBasedOnType(data.MoneyType), gm.GetCurrencyBasedOnType(MoneyType.SpecialToken)];
-        if (!data.CheckPurchase(out _, balances))
-        {
-            PlayerScript.PlaySfx(GenericBuyableItemInteractables.RefuseSound);
-            PopupTextManager.Instance.AddTextToQueue(new PopupTextData(TEXT_NO_MONEY), PopupTextManager.LEFT_POP_UP);
-            return;
-        }
-        GenericBuyableItemInteractables.Pay(gm, data.MoneyType, data.Price, data.AdditionalPriceSp);
+        ShopPurchase.TryBuy(stock.shopData!, null,
+            () => PopupTextManager.Instance.AddTextToQueue(new PopupTextData(TEXT_NO_MONEY), PopupTextManager.LEFT_POP_UP),
+            () => Deliver(stock, items));
+    }
+
+    void Deliver(ShopStock stock, BuildItem[] items)
+    {
+        var data = stock.shopData!;
+        var gm = GameManager.Instance;
         foreach (var item in items)
         {
             if (item.Prefab == null) { Log.Warning($"Shop row '{data.ItemID}' sells '{item.itemID}' without a template."); continue; }
@@ -244,7 +242,5 @@ public sealed class ShopUIScript : Component, IShopStock
             if (gm.pickableItemsParent != null) obj.Transform.SetParent(gm.pickableItemsParent, true);
         }
         stock.stockAmount -= 1;
-        PlayerScript.PlaySfx(GenericBuyableItemInteractables.PaySound);
-        gm.DelayedSave();
     }
 }
