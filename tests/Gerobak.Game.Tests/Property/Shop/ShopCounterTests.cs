@@ -166,4 +166,21 @@ public sealed class ShopCounterTests : IDisposable
         Assert.True(row.buttonShop.Interactable);
         Assert.All(shop.Stocks, s => Assert.Equal(10, s.stockAmount));
     }
+
+    [Fact]
+    public void A_steady_frame_with_the_screen_open_and_the_pointer_on_a_row_allocates_nothing()
+    {
+        var host = Boot();
+        var shop = Shop(host);
+        OpenAtCounter(host);
+        var row = shop.shopUIContainer[0].spawnParent!.Object.GetComponentsInChildren<UIShopPrefab>()[1];
+        var r = row.buttonShop!.GetComponent<RectTransform>()!;
+        var centre = Vector2.Transform(r.Rect.Min + r.Rect.Size / 2f, r.LocalToScreen());
+        host.Step(120, (_, s) => s.SetMousePosition(centre));
+
+        long bytes = host.AllocatedOver(300, (_, s) => s.SetMousePosition(centre));
+
+        Assert.True(ModalPanel.AnyOpen(host.Runtime));
+        Assert.Equal(0L, bytes);
+    }
 }
