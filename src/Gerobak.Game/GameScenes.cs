@@ -57,7 +57,9 @@ public static class GameScenes
         var rig = PlayerContent.AddToGameScene(gm, hud.MoneyDisplay, house.Spawn.Position, house.Spawn.EulerAngles.Y);
         ItemsContent.AddToGameScene(gm, rig.Player);
         ShopContent.AddToGameScene(gm);
+        ShopContent.AddNightStall();
         ShopScreenContent.AddToGameScene(gm);
+        UpgradeCounterContent.AddToGameScene(StatsSceneInstance.Instance);
         DecorationContent.AddToGameScene();
         Property.Paint.PaintContent.AddToGameScene(gm);
         InteractionContent.AddToGameScene(TownBuilder.HousePosition);
