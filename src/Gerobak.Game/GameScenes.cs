@@ -62,6 +62,7 @@ public static class GameScenes
         UpgradeCounterContent.AddToGameScene(StatsSceneInstance.Instance);
         DecorationContent.AddToGameScene();
         Property.Paint.PaintContent.AddToGameScene(gm);
+        Property.Farm.FarmContent.AddToGameScene();
         InteractionContent.AddToGameScene(TownBuilder.HousePosition);
         PauseMenuContent.AddToGameScene(gm, MainMenu, rig.Camera, hud.Guidebook);
     }

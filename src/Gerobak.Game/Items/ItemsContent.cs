@@ -74,7 +74,7 @@ public static class ItemsContent
         ["cabai"] = E(PlainTag, Give, 2000f),
         ["jagung"] = E(PlainTag, Give, 3000f),
         ["terong"] = E(PlainTag, Give, 3000f),
-        ["penyiram"] = E(PlainTag, 0, 15000f),
+        ["penyiram"] = E(PlainTag, EntityEnum.Beverage | Give, 15000f),
         ["pupuk"] = E(PlainTag, EntityEnum.Fertilizer | Give, 6000f),
         ["esTeh"] = E(PlainTag, EntityEnum.Beverage | Give, 4000f),
         ["kopi"] = E(PlainTag, EntityEnum.Beverage | Give, 5000f),
@@ -174,8 +174,7 @@ public static class ItemsContent
         }
         if (id == "kasur") Bed(root);
         if (id == "kalengCat") Property.Paint.PaintContent.DressCan(root);
-        if ((entry.Flags & EntityEnum.Seed) != 0)
-            root.AddComponent<PickableSeedScript>().seedItemData = new SeedItemData { itemID = id, maxDuration = 600f, maxThrist = 180f, seedSprite = item?.UiPicture };
+        Property.Farm.FarmContent.DressItem(root, id);
     }
 
     /// <summary>A bed of one's own: sleep in it at night wherever it stands in the house.</summary>
