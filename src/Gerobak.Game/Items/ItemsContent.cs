@@ -112,6 +112,7 @@ public static class ItemsContent
     {
         rt.Templates.Register(HitEffectPath, root => Effect(root, 14, new Color(1f, 0.93f, 0.55f), 0.07f, 3.2f, 0f));
         rt.Templates.Register(TrashEffectPath, root => Effect(root, 22, new Color(0.55f, 0.5f, 0.45f, 0.85f), 0.16f, 1.6f, 0.4f));
+        Auras.AuraContent.RegisterTemplates(rt);
     }
 
     static void Effect(SceneObject root, int count, Color color, float size, float speed, float gravity)
@@ -174,6 +175,7 @@ public static class ItemsContent
         }
         if (id == "kasur") Bed(root);
         if (id == "kalengCat") Property.Paint.PaintContent.DressCan(root);
+        Auras.AuraContent.Dress(root, id);
         if ((entry.Flags & EntityEnum.Seed) != 0)
             root.AddComponent<PickableSeedScript>().seedItemData = new SeedItemData { itemID = id, maxDuration = 600f, maxThrist = 180f, seedSprite = item?.UiPicture };
     }
