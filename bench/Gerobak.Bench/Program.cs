@@ -6,11 +6,12 @@ using Gerobak.Game.Saving;
 
 // Times the game scene headless and counts what a steady-state frame allocates; "nav" runs only the navigation
 // part, "physics" only the contact pass, "walk" only the player's walk through the town,
-// "items" only placed and carried items and the world-state save.
+// "items" only placed and carried items and the world-state save, "auras" only running item auras.
 if (args is ["nav"]) { NavBench.Run(); return; }
 if (args is ["physics"]) { PhysicsBench.Run(); return; }
 if (args is ["walk"]) { WalkBench.Run(); return; }
 if (args is ["items"]) { ItemsBench.Run(); return; }
+if (args is ["auras"]) { AuraBench.Run(); return; }
 const int Frames = 10_000;
 Console.WriteLine($"sound synthesis: {GameSounds.SynthesizeAll().TotalMilliseconds:F0} ms");
 var host = new HeadlessHost(new RuntimeOptions { Seed = 1, DataPath = Path.Combine(Path.GetTempPath(), "gerobak-bench") });
@@ -50,6 +51,7 @@ Console.WriteLine($"large save: {saveTimes[Rounds / 2]:F2} ms median (max {saveT
 try { Directory.Delete(saveDir, true); } catch (IOException) { }
 AnimationBench.Run();
 ItemsBench.Run();
+AuraBench.Run();
 NavBench.Run();
 PhysicsBench.Run();
 WalkBench.Run();

@@ -61,6 +61,7 @@ public static class GameScenes
         DecorationContent.AddToGameScene();
         Property.Paint.PaintContent.AddToGameScene(gm);
         InteractionContent.AddToGameScene(TownBuilder.HousePosition);
+        Items.Combining.CombiningContent.AddToGameScene();
         PauseMenuContent.AddToGameScene(gm, MainMenu, rig.Camera, hud.Guidebook);
     }
 

@@ -93,6 +93,12 @@ public static class ItemsContent
         ["kasur"] = E("PickableInteractable", 0, 300000f, 250000f),
         // A haunting, not a possession: it is never saved and sells for nothing.
         ["pocong"] = new("PocongPickable", EntityEnum.NoSave, MoneyType.Normal, 0f),
+        // Made at the combining lab, sold nowhere: the price is what the junk dealer pays back from.
+        ["abuGosong"] = E(PlainTag, 0, 1000f),
+        ["lendirAneh"] = E(PlainTag, 0, 1000f),
+        ["batuBerasap"] = E(PlainTag, 0, 1000f),
+        ["jimatHujan"] = E(PlainTag, 0, 20000f),
+        ["koinKeberuntungan"] = E(PlainTag, 0, 15000f),
     };
 
     static readonly Dictionary<string, (StockType Type, float Amount, string En, string Id)> Stocks = new(StringComparer.Ordinal)
