@@ -64,6 +64,7 @@ public static class GameScenes
         Property.Paint.PaintContent.AddToGameScene(gm);
         Property.Farm.FarmContent.AddToGameScene();
         InteractionContent.AddToGameScene(TownBuilder.HousePosition);
+        Items.Combining.CombiningContent.AddToGameScene();
         PauseMenuContent.AddToGameScene(gm, MainMenu, rig.Camera, hud.Guidebook);
     }
 

@@ -45,6 +45,7 @@ public interface IGameSave
     List<Wall_Paint_Data> WallPaintDataList { get; set; }
     string GerobakPaintID { get; set; }
     string BajuTukangVelmoID { get; set; }
+    int WishingWellPoint { get; set; }
 
     void SaveAllData(bool getAllData, bool saveToCloud, bool showAutoSaveIcon);
     void SetSaveStep(SaveStep step, Action action);

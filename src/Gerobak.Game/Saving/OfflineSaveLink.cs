@@ -40,6 +40,7 @@ public sealed class OfflineSaveLink : IGameSave
 
     public Ruko_Decoration_Data RukoDecorationData { get => M?.rukoDecorationData ?? new(); set { if (M is { } m) m.rukoDecorationData = value; } }
     public Rumah_Decoration_Data RumahDecorationData { get => M?.rumahDecorationData ?? new(); set { if (M is { } m) m.rumahDecorationData = value; } }
+    public int WishingWellPoint { get => M?.wishingWellPoint ?? 0; set { if (M is { } m) m.wishingWellPoint = value; } }
 
     public void SaveAllData(bool getAllData, bool saveToCloud, bool showAutoSaveIcon) => M?.SaveAllData(getAllData, saveToCloud, showAutoSaveIcon);
     public void SetSaveStep(SaveStep step, Action action) => M?.SetSaveStep(step, action);

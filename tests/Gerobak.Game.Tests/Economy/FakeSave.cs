@@ -51,6 +51,7 @@ public sealed class FakeSave : IGameSave
     public List<Wall_Paint_Data> WallPaintDataList { get; set; } = new();
     public string GerobakPaintID { get; set; } = "";
     public string BajuTukangVelmoID { get; set; } = "bajuDefault";
+    public int WishingWellPoint { get; set; }
 
     public void SaveAllData(bool getAllData, bool saveToCloud, bool showAutoSaveIcon)
     {
