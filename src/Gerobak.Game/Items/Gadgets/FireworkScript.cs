@@ -71,6 +71,9 @@ public sealed class FireworkScript : InteractableRaycastBaseClass
         {
             rbFirework.UseGravity = false;
             rbFirework.IsKinematic = false;
+            // Whatever spin it had lying on the ground would turn its push sideways: it climbs upright.
+            rbFirework.AngularVelocity = Vector3.Zero;
+            rbFirework.Constraints |= RigidbodyConstraints.FreezeRotation;
         }
         if (cfFirework != null) cfFirework.Enabled = true;
         while (currentTimer < durationLaunchFirework)
