@@ -11,6 +11,7 @@ if (args is ["nav"]) { NavBench.Run(); return; }
 if (args is ["physics"]) { PhysicsBench.Run(); return; }
 if (args is ["walk"]) { WalkBench.Run(); return; }
 if (args is ["items"]) { ItemsBench.Run(); return; }
+if (args is ["crates"]) { CrateBench.Run(); return; }
 const int Frames = 10_000;
 Console.WriteLine($"sound synthesis: {GameSounds.SynthesizeAll().TotalMilliseconds:F0} ms");
 var host = new HeadlessHost(new RuntimeOptions { Seed = 1, DataPath = Path.Combine(Path.GetTempPath(), "gerobak-bench") });

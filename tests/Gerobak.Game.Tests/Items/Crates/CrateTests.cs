@@ -226,4 +226,20 @@ public class CrateTests
         Assert.Equal(0, CratesIn(f));
         Assert.Equal(1, f.Runtime.Logger.Entries.Count(e => e.Message.Contains(message)));
     }
+
+    [Fact]
+    public void A_floating_crate_a_burning_fuse_and_a_screen_changing_pictures_allocate_nothing_per_frame()
+    {
+        using var f = new ItemsFixture();
+        Crate(f, new Vector3(6f, 40f, 6f));
+        var bomb = f.Item(Gerobak.Game.Items.Gadgets.GadgetsContent.BombId, new Vector3(-2f, 0f, 4f)).GetComponent<Gerobak.Game.Items.Gadgets.BombScript>()!;
+        bomb.timeToExplode = 100f;
+        var tv = f.Item(Gerobak.Game.Items.Gadgets.GadgetsContent.MonitorId, new Vector3(2f, 0f, 4f)).GetComponent<Gerobak.Game.Items.Gadgets.MonitorScreenScript>()!;
+        tv.imgChangeDur = 0.3f;
+        f.Host.Step(2);
+        bomb.Interact();
+        tv.Interact();
+        f.Host.Step(120);
+        Assert.Equal(0L, f.Host.AllocatedOver(240));
+    }
 }
