@@ -55,7 +55,7 @@ public static class GadgetsContent
         ps.RatePerSecond = rate;
         ps.Lifetime = new FloatRange(0.15f, 0.4f);
         ps.StartSpeed = new FloatRange(speed * 0.4f, speed);
-        ps.StartSize = new FloatRange(0.015f, 0.04f);
+        ps.StartSize = new FloatRange(0.03f, 0.07f);
         ps.StartColor = new ColorRange(new Color(1f, 0.95f, 0.6f), new Color(1f, 0.55f, 0.15f));
         ps.GravityModifier = 0.4f;
         ps.Shape = ParticleShape.Point;
