@@ -11,13 +11,7 @@ static class CrateBench
     public static void Run()
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "gerobak-bench-crates-" + Environment.ProcessId);
-        var host = new HeadlessHost(new RuntimeOptions { Seed = 1, DataPath = dataDir });
-        var physics = new Stopwatch();
-        host.Runtime.AddSystem(FramePhase.FixedStep, () => physics.Start());
-        GameBoot.Configure(host.Runtime);
-        host.Runtime.AddSystem(FramePhase.FixedStep, () => physics.Stop());
-        GameBoot.Start(host.Runtime, GameScenes.Game);
-        host.StepUntil(() => GameManager.HasInstance && GameManager.Instance.IsFinishLoading, 600);
+        var host = BenchGame.Start(dataDir, out var physics);
         host.StepSeconds(2f);
 
         var idle = Measure(host, physics, 300);
@@ -47,7 +41,6 @@ static class CrateBench
             long b = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - b;
-            if (perFrame[i] > 0 && Environment.GetEnvironmentVariable("BENCH_TRACE") == "1") Console.WriteLine($"  frame {i}: {perFrame[i]} bytes");
         }
         sw.Stop();
         Array.Sort(perFrame);

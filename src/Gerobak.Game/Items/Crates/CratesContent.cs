@@ -2,7 +2,6 @@ using System.Numerics;
 using Gerobak.Engine;
 using Gerobak.Game.Core;
 using Gerobak.Game.Data;
-using Gerobak.Game.Items.Gadgets;
 using static Gerobak.Game.Core.WorldKit;
 
 namespace Gerobak.Game.Items.Crates;
@@ -89,7 +88,7 @@ public static class CratesContent
         }
 
         var sound = Group("Sound", root.Transform, new Vector3(0f, 0.45f, 0f));
-        GadgetsContent.Sound(sound, "crateBreak");
+        ItemEffects.Sound(sound, "crateBreak");
 
         var crate = root.AddComponent<CrateScript>();
         crate.umbrella = umbrella;
@@ -108,8 +107,8 @@ public static class CratesContent
     /// <summary>Splinters and dust where a crate burst open.</summary>
     static void Burst(SceneObject root)
     {
-        GadgetsContent.Burst(root, "Splinters", 40, new ColorRange(Hex("#8a5a35"), Hex("#d9b27a")), new FloatRange(0.5f, 1f), new FloatRange(2f, 5f), new FloatRange(0.05f, 0.12f), 1f);
-        GadgetsContent.Burst(root, "Dust", 25, new ColorRange(new Color(0.75f, 0.7f, 0.6f, 0.7f), new Color(0.9f, 0.86f, 0.78f, 0.5f)), new FloatRange(0.6f, 1.2f), new FloatRange(0.5f, 1.5f), new FloatRange(0.3f, 0.6f), -0.05f);
+        ItemEffects.Burst(root, "Splinters", 40, new ColorRange(Hex("#8a5a35"), Hex("#d9b27a")), new FloatRange(0.5f, 1f), new FloatRange(2f, 5f), new FloatRange(0.05f, 0.12f), 1f);
+        ItemEffects.Burst(root, "Dust", 25, new ColorRange(new Color(0.75f, 0.7f, 0.6f, 0.7f), new Color(0.9f, 0.86f, 0.78f, 0.5f)), new FloatRange(0.6f, 1.2f), new FloatRange(0.5f, 1.5f), new FloatRange(0.3f, 0.6f), -0.05f);
         var d = root.AddComponent<DelayedDestroy>();
         d.isDestroy = true;
         d.duration = 1.6f;

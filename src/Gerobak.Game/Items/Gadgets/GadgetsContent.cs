@@ -28,17 +28,6 @@ public static class GadgetsContent
         }
     }
 
-    /// <summary>A sound source of the object, through the effects group when the audio manager is there.</summary>
-    internal static AudioSource Sound(SceneObject obj, string clip, bool loop = false, float volume = 1f)
-    {
-        var source = obj.AddComponent<AudioSource>();
-        source.Clip = GameSounds.Get(clip);
-        source.Loop = loop;
-        source.Volume = volume;
-        if (AudioManager.HasInstance) source.OutputGroup = AudioManager.Instance.AudioMixer?.FindGroup("SFX");
-        return source;
-    }
-
     static void Label(InteractableRaycastBaseClass target, string en, string id)
     {
         target.interactionNameEn = en;
@@ -70,7 +59,7 @@ public static class GadgetsContent
         var fire = Group("Fuse Fire", root.Transform, new Vector3(0f, 0.34f, 0f));
         Ball("Flame", fire.Transform, Vector3.Zero, 0.05f, Hex("#ffcf4a")).GetComponent<MeshRenderer>()!.SharedMaterial = Glow("#ffcf4a");
         Sparks(fire, 45f, 1.4f);
-        Sound(fire, "fuse", loop: true, volume: 0.7f);
+        ItemEffects.Sound(fire, "fuse", loop: true, volume: 0.7f);
         fire.AddComponent<SoundOnShow>();
         fire.SetActive(false);
 
@@ -97,39 +86,20 @@ public static class GadgetsContent
     /// <summary>The blast: a flash of fire, a cloud of smoke and the bang; gone after two seconds.</summary>
     static void Explosion(SceneObject root)
     {
-        Burst(root, "Fire", 70, new ColorRange(Hex("#fff1a8"), Hex("#ff6a1a")), new FloatRange(0.25f, 0.55f), new FloatRange(3f, 7f), new FloatRange(0.3f, 0.6f), 0f);
-        Burst(root, "Smoke", 40, new ColorRange(new Color(0.35f, 0.33f, 0.3f, 0.85f), new Color(0.6f, 0.58f, 0.55f, 0.7f)),
+        ItemEffects.Burst(root, "Fire", 70, new ColorRange(Hex("#fff1a8"), Hex("#ff6a1a")), new FloatRange(0.25f, 0.55f), new FloatRange(3f, 7f), new FloatRange(0.3f, 0.6f), 0f);
+        ItemEffects.Burst(root, "Smoke", 40, new ColorRange(new Color(0.35f, 0.33f, 0.3f, 0.85f), new Color(0.6f, 0.58f, 0.55f, 0.7f)),
             new FloatRange(0.8f, 1.5f), new FloatRange(0.8f, 2.5f), new FloatRange(0.4f, 0.9f), -0.05f);
-        Sound(root, "explosion");
+        ItemEffects.Sound(root, "explosion");
         root.AddComponent<SoundOnShow>();
         var d = root.AddComponent<DelayedDestroy>();
         d.isDestroy = true;
         d.duration = 2f;
     }
 
-    internal static ParticleSystem Burst(SceneObject root, string name, int count, ColorRange color, FloatRange life, FloatRange speed, FloatRange size, float gravity)
-    {
-        var ps = Group(name, root.Transform).AddComponent<ParticleSystem>();
-        ps.Looping = false;
-        ps.Duration = 0.5f;
-        ps.RatePerSecond = 0f;
-        ps.Bursts.Add(new ParticleBurst(0f, count));
-        ps.Lifetime = life;
-        ps.StartSpeed = speed;
-        ps.StartSize = size;
-        ps.StartColor = color;
-        ps.GravityModifier = gravity;
-        ps.Shape = ParticleShape.Sphere;
-        ps.Radius = 0.2f;
-        ps.SimulationSpace = ParticleSpace.World;
-        ps.MaxParticles = count;
-        return ps;
-    }
-
     // ---- firework -----------------------------------------------------------------------------------------------
     static void Firework(SceneObject root)
     {
-        Sound(root, "fuse", loop: true, volume: 0.7f);
+        ItemEffects.Sound(root, "fuse", loop: true, volume: 0.7f);
         var push = root.AddComponent<ConstantForce>();
         // About 15 m/s² upwards on the 2 kg rocket, gravity off in flight.
         push.RelativeForce = new Vector3(0f, 30f, 0f);
@@ -139,10 +109,10 @@ public static class GadgetsContent
         Sparks(fuse, 35f, 1.1f);
 
         var burst = Group("Burst", root.Transform, new Vector3(0f, 0.4f, 0f));
-        Burst(burst, "Red Stars", 90, new ColorRange(Hex("#ff4a5a"), Hex("#ffb0a0")), new FloatRange(1.2f, 1.8f), new FloatRange(7f, 9f), new FloatRange(0.12f, 0.2f), 0.25f);
-        Burst(burst, "Gold Stars", 90, new ColorRange(Hex("#ffd84a"), Hex("#fff4c0")), new FloatRange(1.4f, 2f), new FloatRange(4f, 6f), new FloatRange(0.1f, 0.18f), 0.3f);
-        Burst(burst, "Green Stars", 50, new ColorRange(Hex("#5aff8a"), Hex("#c0ffd0")), new FloatRange(1f, 1.5f), new FloatRange(2f, 3.5f), new FloatRange(0.1f, 0.16f), 0.2f);
-        Sound(burst, "fireworkBurst");
+        ItemEffects.Burst(burst, "Red Stars", 90, new ColorRange(Hex("#ff4a5a"), Hex("#ffb0a0")), new FloatRange(1.2f, 1.8f), new FloatRange(7f, 9f), new FloatRange(0.12f, 0.2f), 0.25f);
+        ItemEffects.Burst(burst, "Gold Stars", 90, new ColorRange(Hex("#ffd84a"), Hex("#fff4c0")), new FloatRange(1.4f, 2f), new FloatRange(4f, 6f), new FloatRange(0.1f, 0.18f), 0.3f);
+        ItemEffects.Burst(burst, "Green Stars", 50, new ColorRange(Hex("#5aff8a"), Hex("#c0ffd0")), new FloatRange(1f, 1.5f), new FloatRange(2f, 3.5f), new FloatRange(0.1f, 0.16f), 0.2f);
+        ItemEffects.Sound(burst, "fireworkBurst");
         burst.AddComponent<SoundOnShow>();
         burst.SetActive(false);
 
@@ -165,7 +135,7 @@ public static class GadgetsContent
         var spot = Group("Prize Spot", root.Transform, new Vector3(0f, 0.35f, -0.45f));
         var piggy = root.AddComponent<GenericInteractItemScript>();
         Label(piggy, "Shake the piggy bank", "Kocok celengan");
-        piggy.audioSource = Sound(root, "coinRattle");
+        piggy.audioSource = ItemEffects.Sound(root, "coinRattle");
         piggy.spawnPosition = spot.Transform;
         piggy.spawnChancePercent = 70f;
         var items = Runtime.Current.Templates;
@@ -211,7 +181,7 @@ public static class GadgetsContent
         if (screen != null) screen.SharedMaterial = new Material("Screen", Color.White) { Unlit = true };
         var tv = root.AddComponent<MonitorScreenScript>();
         Label(tv, "Switch on", "Nyalakan");
-        tv.audioSource = Sound(root, "switchOn", volume: 0.8f);
+        tv.audioSource = ItemEffects.Sound(root, "switchOn", volume: 0.8f);
         tv.clips = [GameSounds.Get("switchOn"), GameSounds.Get("switchOff")];
         tv.mesh = screen;
         tv.screenMatIdx = 0;

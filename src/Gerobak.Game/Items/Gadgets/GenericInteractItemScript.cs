@@ -2,7 +2,6 @@ using Gerobak.Engine;
 using Gerobak.Game.Data;
 using Gerobak.Game.Economy;
 using Gerobak.Game.Interface;
-using Gerobak.Game.Items.Crates;
 using Gerobak.Game.Player;
 
 namespace Gerobak.Game.Items.Gadgets;
