@@ -56,6 +56,7 @@ public static class GameScenes
         var house = PropertyContent.AddToGameScene();
         var rig = PlayerContent.AddToGameScene(gm, hud.MoneyDisplay, house.Spawn.Position, house.Spawn.EulerAngles.Y);
         ItemsContent.AddToGameScene(gm, rig.Player);
+        Items.Crates.CratesContent.AddToGameScene();
         ShopContent.AddToGameScene(gm);
         ShopContent.AddNightStall();
         ShopScreenContent.AddToGameScene(gm);
