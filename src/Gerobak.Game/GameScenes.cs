@@ -28,6 +28,7 @@ public static class GameScenes
     {
         DefineLayers();
         GameLayers.ApplyMatrix(rt.Physics);
+        Characters.CharacterContent.ConfigureNavigation(rt, s => s.Name != MainMenu && s.Name != Login);
         rt.Scenes.Register(MainMenu, BuildMainMenu);
         rt.Scenes.Register(Game, BuildGame);
         rt.Scenes.Register(Login, BuildLogin);
