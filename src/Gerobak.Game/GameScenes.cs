@@ -45,7 +45,7 @@ public static class GameScenes
     static void BuildGame(Scene scene)
     {
         var rt = Runtime.Current;
-        TownBuilder.Build();
+        TownBuilder.Build(withCart: false);
         TownBuilder.Daylight(rt);
         var board = ServiceContent.AddToGameScene();
         var gm = GameManagerContent.AddToGameScene(scene);
@@ -60,6 +60,7 @@ public static class GameScenes
         ShopScreenContent.AddToGameScene(gm);
         DecorationContent.AddToGameScene();
         Property.Paint.PaintContent.AddToGameScene(gm);
+        Cart.CartContent.AddToGameScene(gm);
         InteractionContent.AddToGameScene(TownBuilder.HousePosition);
         PauseMenuContent.AddToGameScene(gm, MainMenu, rig.Camera, hud.Guidebook);
     }

@@ -20,7 +20,7 @@ public static class ServiceContent
     public static void Configure(Runtime rt)
     {
         rt.MakeCurrent();
-        ItemTemplates.Register(rt, ItemsContent.Dress);
+        ItemTemplates.Register(rt, (root, id) => { ItemsContent.Dress(root, id); Cart.CartContent.DressItem(root, id); });
         ItemsContent.RegisterTemplates(rt);
         AchievementBoardBuilder.RegisterTemplates(rt);
         GameData.Load(rt);

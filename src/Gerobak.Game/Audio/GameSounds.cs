@@ -56,6 +56,8 @@ public static class GameSounds
         Fx("winArcade", 1.55, EffectSynth.WinArcade),
         Fx("gameOverArcade", 1.8, EffectSynth.GameOverArcade),
         Fx("laser", 0.32, EffectSynth.Laser),
+        Fx("cooking", 3.0, EffectSynth.Cooking),
+        Fx("liftCart", 0.55, EffectSynth.LiftCart),
         Mu("bgm", MusicSynth.BgmBeats * 60 / MusicSynth.BgmBpm, MusicSynth.Bgm),
         Mu("nightambience", MusicSynth.NightSeconds, MusicSynth.NightAmbience),
         Mu("bgmHome", MusicSynth.HomeBeats * 60 / MusicSynth.HomeBpm, MusicSynth.BgmHome),

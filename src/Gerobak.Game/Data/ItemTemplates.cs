@@ -119,6 +119,7 @@ public static class ItemTemplates
         ("kasur", M(B(0, 0.2f, 0, 1.3f, 0.4f, 2.1f, "#6b4a2f"), B(0, 0.48f, 0, 1.2f, 0.16f, 2f, "#f5f0e6"), B(0, 0.57f, 0.3f, 1.22f, 0.04f, 1.3f, "#2e86c1"),
             B(0, 0.6f, -0.75f, 0.8f, 0.1f, 0.35f, "#ffffff"), B(0, 0.6f, -1.03f, 1.3f, 1f, 0.06f, "#6b4a2f"))),
         ("pocong", M(new Part(PrimitiveShape.Capsule, new(0, 0.45f, 0), new(0.4f, 0.9f, 0.4f), "#f2f2ea"), S(0, 0.95f, 0, 0.1f, "#f2f2ea"))),
+        ("supSehat", M(C(0, 0, 0, 0.2f, 0.1f, "#f4f1e8"), C(0, 0.1f, 0, 0.18f, 0.012f, "#5aa83a"), S(0.03f, 0.12f, 0.02f, 0.05f, "#e8c23a"))),
     ];
 
     static readonly (string Id, Model Model)[] DecorationModels =

@@ -93,6 +93,7 @@ public static class ItemsContent
         ["kasur"] = E("PickableInteractable", 0, 300000f, 250000f),
         // A haunting, not a possession: it is never saved and sells for nothing.
         ["pocong"] = new("PocongPickable", EntityEnum.NoSave, MoneyType.Normal, 0f),
+        ["supSehat"] = E(PlainTag, Give, 15000f),
     };
 
     static readonly Dictionary<string, (StockType Type, float Amount, string En, string Id)> Stocks = new(StringComparer.Ordinal)
