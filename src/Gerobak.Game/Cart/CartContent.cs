@@ -8,6 +8,7 @@ using Gerobak.Game.Economy;
 using Gerobak.Game.Interface;
 using Gerobak.Game.Items;
 using Gerobak.Game.Player;
+using Gerobak.Game.Property;
 using Gerobak.Game.Town;
 using static Gerobak.Game.Core.WorldKit;
 
@@ -65,8 +66,13 @@ public static class CartContent
         TownBuilder.AddColliders(pot);
         foreach (var s in shelves) TownBuilder.AddColliders(s);
         var bowls = Bowls(root.Transform);
-        var signs = Signs(root.Transform);
-        var status = StatusCanvas(root.Transform);
+        // World canvases are drawn over the scene, so they show only near the cart (not through walls from afar).
+        var near = Group("Near Canvases", root.Transform);
+        var reach = root.AddComponent<ShowWithinReach>();
+        reach.target = near;
+        reach.distance = 13f;
+        var signs = Signs(near.Transform);
+        var status = StatusCanvas(near.Transform);
         var marker = CallAreaMarker(root.Transform);
 
         root.SetActive(false); // the cart collects its colliders and the cook his parts when they are created

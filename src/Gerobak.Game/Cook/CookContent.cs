@@ -22,6 +22,8 @@ public static class CookContent
     /// <summary>Where he runs from a ghost at the cart: across the pitch, by the tree.</summary>
     public static readonly Vector3 FleeSpot = new(9.5f, 0f, -12.5f);
 
+    static readonly HashSet<string> BedParts = ["Bed Frame", "Mattress", "Blanket"];
+
     public sealed record Places(Transform House, Transform CartAtHome, Transform DoorOutside, Transform DoorInside, Transform Bed, Transform Flee);
 
     /// <summary>The cook's house and the places he walks to around it.</summary>
@@ -49,8 +51,9 @@ public static class CookContent
         light.Color = Hex("#ffe2b0");
         light.Intensity = 1f;
         light.Range = 6f;
+        // The bed takes no collider: nobody but the cook comes in, and he walks up to it over the floor.
         foreach (var r in house.Object.GetComponentsInChildren<MeshRenderer>())
-            if (r.GetComponent<Collider>() == null) r.AddComponent<BoxCollider>();
+            if (r.GetComponent<Collider>() == null && !BedParts.Contains(r.Object.Name)) r.AddComponent<BoxCollider>();
 
         var atHome = Group("Gerobak Di Rumah", house, new Vector3(3.8f, 0f, 4.4f)).Transform;
         var outside = Group("Pintu Masuk Rumah", house, new Vector3(0f, 0f, 3.4f), 180f).Transform;
@@ -214,7 +217,11 @@ public static class CookContent
     static TukangVelmoTimerCanvasScript TimerCanvas(Transform cook)
     {
         const float pixelsPerMetre = 220f;
-        var rect = RectTransform.Create("Timer Canvas", cook);
+        var near = Group("Near Canvas", cook);
+        var reach = cook.Object.AddComponent<Gerobak.Game.Property.ShowWithinReach>();
+        reach.target = near;
+        reach.distance = 13f;
+        var rect = RectTransform.Create("Timer Canvas", near.Transform);
         var canvas = rect.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.FaceCamera = true;
