@@ -46,7 +46,7 @@ public static class GameScenes
     static void BuildGame(Scene scene)
     {
         var rt = Runtime.Current;
-        TownBuilder.Build();
+        TownBuilder.Build(withCart: false);
         TownBuilder.Daylight(rt);
         var board = ServiceContent.AddToGameScene();
         var gm = GameManagerContent.AddToGameScene(scene);
@@ -65,6 +65,7 @@ public static class GameScenes
         DecorationContent.AddToGameScene();
         Property.Paint.PaintContent.AddToGameScene(gm);
         Property.Farm.FarmContent.AddToGameScene();
+        Cart.CartContent.AddToGameScene(gm);
         InteractionContent.AddToGameScene(TownBuilder.HousePosition);
         Items.Combining.CombiningContent.AddToGameScene();
         PauseMenuContent.AddToGameScene(gm, MainMenu, rig.Camera, hud.Guidebook);

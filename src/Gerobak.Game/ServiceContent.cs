@@ -36,6 +36,7 @@ public static class ServiceContent
     {
         ItemsContent.Dress(root, id);
         Property.Paint.PaintContent.DressItem(root, id);
+        Cart.CartContent.DressItem(root, id);
     }
 
     /// <summary>The board's authored entries of the current runtime (loaded by <see cref="Configure"/> or now).</summary>

@@ -66,6 +66,8 @@ public static class GameSounds
         Fx("switchOn", 0.35, EffectSynth.SwitchOn),
         Fx("switchOff", 0.3, EffectSynth.SwitchOff),
         Fx("coinRattle", 0.6, EffectSynth.CoinRattle),
+        Fx("cooking", 3.0, EffectSynth.Cooking),
+        Fx("liftCart", 0.55, EffectSynth.LiftCart),
         Mu("bgm", MusicSynth.BgmBeats * 60 / MusicSynth.BgmBpm, MusicSynth.Bgm),
         Mu("nightambience", MusicSynth.NightSeconds, MusicSynth.NightAmbience),
         Mu("bgmHome", MusicSynth.HomeBeats * 60 / MusicSynth.HomeBpm, MusicSynth.BgmHome),

@@ -99,6 +99,7 @@ public static class ItemsContent
         ["batuBerasap"] = E(PlainTag, 0, 1000f),
         ["jimatHujan"] = E(PlainTag, 0, 20000f),
         ["koinKeberuntungan"] = E(PlainTag, 0, 15000f),
+        ["supSehat"] = E(PlainTag, Give, 15000f),
     };
 
     static readonly Dictionary<string, (StockType Type, float Amount, string En, string Id)> Stocks = new(StringComparer.Ordinal)

@@ -19,6 +19,7 @@ public class GameSoundsTests : IClassFixture<RenderedSounds>
         "questInteract", "questFinish", "Notification", "drinkWater", "crateAirDrop", "slotLever", "slotSpin", "slotStop", "card2",
         "drumRoll", "engine", "crash", "passPoint", "ufoPass", "ufoPass2", "loseHeart", "flySquashed", "winArcade", "gameOverArcade", "laser",
         "fuse", "explosion", "fireworkBurst", "crateBreak", "switchOn", "switchOff", "coinRattle",
+        "cooking", "liftCart",
     ];
 
     static readonly string[] MusicNames = ["bgm", "nightambience", "bgmHome", "bgmfight", "bgmwin"];

@@ -606,4 +606,30 @@ internal static class EffectSynth
             Shapes.Noise(s, F(at), 0.03, FilterMode.Band, Shapes.Const(900f), 2f, Shapes.Perc(0.0005f, 0.008f, 0.03f, 0.4f), 692 + (uint)k);
         }
     }
+
+    // ---- the cart ------------------------------------------------------------------------
+
+    /// <summary>A pot of broth on the boil: a steady hiss with bubbles popping; it loops.</summary>
+    public static void Cooking(Sheet s)
+    {
+        double len = s.Length * (double)Dsp.InvRate;
+        Shapes.Noise(s, 0, len, FilterMode.High, Shapes.Const(4200f), 0.6f, t => 0.16f + 0.04f * MathF.Sin(t * 2f * MathF.PI * 0.5f), 361);
+        Shapes.Noise(s, 0, len, FilterMode.Band, Shapes.Const(900f), 1.4f, Shapes.Const(0.08f), 362);
+        var r = new NoiseSource(363);
+        for (int k = 0; k < 34; k++)
+        {
+            double at = r.Range(0f, (float)len - 0.08f);
+            float f0 = r.Range(260f, 620f);
+            Shapes.Tone(s, F(at), 0.06, Wave.Sine, Shapes.Glide(f0, f0 * 1.9f, 0.05f), Shapes.Perc(0.002f, 0.015f, 0.06f, r.Range(0.15f, 0.35f)));
+        }
+    }
+
+    /// <summary>The cart lifted onto its wheels: a creak and a wooden knock.</summary>
+    public static void LiftCart(Sheet s)
+    {
+        Shapes.Tone(s, 0, 0.35, Wave.Triangle, Shapes.Glide(180f, 260f, 0.3f), Shapes.Hump(0.35f, 0.35f, 0.6f));
+        Shapes.Noise(s, 0, 0.3, FilterMode.Band, Shapes.Glide(900f, 1400f, 0.3f), 5f, Shapes.Hump(0.3f, 0.5f, 0.7f), 371);
+        Shapes.Tone(s, F(0.3), 0.2, Wave.Sine, Shapes.Glide(140f, 80f, 0.1f), Shapes.Perc(0.001f, 0.04f, 0.2f));
+        Shapes.Noise(s, F(0.3), 0.08, FilterMode.Low, Shapes.Const(1400f), 0.8f, Shapes.Perc(0.001f, 0.015f, 0.08f, 0.7f), 372);
+    }
 }
