@@ -117,17 +117,12 @@ public static class CustomersContent
 
     static AudioClip?[] Clips(params string[] names) => names.Select(n => GameSounds.Contains(n) ? GameSounds.Get(n) : null).ToArray();
 
+    /// <summary>A world canvas that turns to the camera by itself, at 240 canvas units a metre.</summary>
     static RectTransform WorldCanvas(string name, Transform parent, float height, Vector2 size)
     {
-        const float pixelsPerMetre = 240f;
-        var rect = RectTransform.Create(name, parent);
-        var canvas = rect.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.FaceCamera = true;
-        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
-        rect.SizeDelta = size;
-        rect.Transform.LocalPosition = new Vector3(0f, height, 0f);
-        rect.Transform.LocalScale = new Vector3(1f / pixelsPerMetre);
+        var rect = NPCCanvasScript.CreateCanvas(name, parent, new Vector3(0f, height, 0f), size);
+        rect.GetComponent<Canvas>()!.FaceCamera = true;
+        rect.Transform.LocalScale = new Vector3(1f / 240f);
         return rect;
     }
 
