@@ -161,3 +161,38 @@ public sealed class TownNavigationTests : IDisposable
         }
     }
 }
+
+/// <summary>The scenes as the game boots them: the town of the game scene has its surface, the menu's town none.</summary>
+public sealed class GameSceneNavigationTests : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "gerobak-nav-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        Runtime.ClearCurrent();
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void The_game_scene_bakes_the_town_when_it_loads_and_the_menu_does_not()
+    {
+        var host = new HeadlessHost(new RuntimeOptions { ThrowOnComponentException = true, DataPath = _dir });
+        GameBoot.Configure(host.Runtime);
+        GameBoot.Start(host.Runtime, GameScenes.MainMenu);
+        host.Step(5);
+        var nav = NavigationSystem.Of(host.Runtime);
+        Assert.Empty(nav.Surfaces);
+
+        host.Runtime.Scenes.LoadScene(GameScenes.Game);
+        host.Step(2);
+        var surface = Assert.Single(nav.Surfaces);
+        Assert.Equal(GameScenes.Game, surface.Scene!.Name);
+        // A walker at the pitch goes round the cart to the far side of the road.
+        var o = new SceneObject("Walker");
+        o.Transform.Position = TownBuilder.CartPitch + new Vector3(0, 0, -2f);
+        var agent = o.AddComponent<NavAgent>();
+        Assert.True(agent.IsOnSurface);
+        Assert.True(agent.SetDestination(TownBuilder.ShopHousePosition(2) + new Vector3(0, 0.16f, -2f)));
+        Assert.True(host.StepUntil(() => agent.RemainingDistance < 0.05f, 60 * 30));
+    }
+}
