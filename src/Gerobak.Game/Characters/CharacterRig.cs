@@ -85,7 +85,8 @@ public sealed class CharacterRig : Component
     internal RigMeasures Measures { get; private set; }
 
     // Pose state of this character: shared poses keep nothing of their own.
-    internal float Phase, Gait, Tremble;
+    internal float Phase, Gait, Tremble, GroundSpeed;
+    internal Vector3 LastRoot;
     internal int PhaseFrame = -1;
 
     /// <summary>The renderers showing one slot (parts only, not <see cref="Look"/>).</summary>
@@ -97,6 +98,7 @@ public sealed class CharacterRig : Component
         copy._parts = [new(), new(), new(), new()];
         copy._seen = new SlotSeen[SlotCount];
         copy.PhaseFrame = -1;
+        copy.GroundSpeed = 0f;
         return copy;
     }
 
@@ -112,6 +114,7 @@ public sealed class CharacterRig : Component
         Size = Body.LocalPosition.Y < RigMeasures.Adult.HipHeight * 0.8f ? CharacterSize.Child : CharacterSize.Adult;
         Measures = RigMeasures.For(Size);
         Height = Measures.Height;
+        LastRoot = Transform.Position;
         foreach (var r in GetComponentsInChildren<MeshRenderer>(true))
             if (r != Look && PartSlots.TryGetValue(r.Object.Name, out var slot)) _parts[(int)slot].Add(r);
         Sync();
