@@ -38,6 +38,8 @@ public static class UpgradeCounterContent
         foreach (var x in new[] { -3f, 3f }) Pillar("Post", board, new Vector3(x, 0, 0.06f), 0.1f, 2.9f, Hex("#4a2f1a"));
         Box("Header", board, new Vector3(0, 2.92f, 0.04f), new Vector3(3.2f, 0.36f, 0.06f), Hex("#f4d03f"));
         var title = WorldCanvas("Header Text", board, new Vector3(0, 2.92f, -0.02f), new Vector2(3.2f, 0.36f));
+        // The faces carry their own light ground: the board stays readable after dark, like a lit sign.
+        UiKit.Panel(title, UiPalette.Gold, 8).RaycastTarget = false;
         UiKit.Text2(UiKit.Stretch("Text", title.Transform), "Upgrades · Bang Ucok", "Peningkatan · Bang Ucok", 44, UiPalette.Panel, TextAnchor.MiddleCenter, bold: true);
         var reach = board.Object.AddComponent<ShowWithinReach>();
         reach.distance = PlaqueReach;
@@ -79,6 +81,7 @@ public static class UpgradeCounterContent
         point.shopItemUnlockData = data;
 
         var face = WorldCanvas("Face", obj.Transform, new Vector3(0, 0, -0.03f), PlaqueSize);
+        UiKit.Panel(face, UiPalette.CreamDim, 10).RaycastTarget = false;
         var w = PlaqueSize.X * PixelsPerMetre;
         var name = UiKit.Text2(UiKit.Rect("Name", face.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(w - 16, 44)),
             data.itemNames[0], data.itemNames[1], 19, UiPalette.Panel, TextAnchor.MiddleCenter, bold: true);
