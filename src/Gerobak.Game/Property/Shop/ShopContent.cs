@@ -129,9 +129,21 @@ public static class ShopContent
         text.Wrap = false;
         var tag = rect.AddComponent<GenericBuyableItemCanvas>();
         tag.priceText = text;
-        tag.panelPrice = panel;
-        tag.lpSprite = tag.spSprite = tag.goldSprite = tag.gemSprite = panel.Sprite;
+        CurrencyPanels(tag, panel, 220, 64, 22);
         return tag;
+    }
+
+    /// <summary>The tag's panel edged in its currency's colour, so an Sp or gold price reads apart from money.</summary>
+    internal static void CurrencyPanels(GenericBuyableItemCanvas tag, Image panel, int width, int height, int radius)
+    {
+        panel.Color = Color.White;
+        Sprite Edged(Color c) => UiKit.BakedPanel(width, height, radius, UiPalette.Panel, c, 4);
+        tag.panelPrice = panel;
+        tag.lpSprite = Edged(UiPalette.Money);
+        tag.spSprite = Edged(UiPalette.Token);
+        tag.goldSprite = Edged(UiPalette.Gold);
+        tag.gemSprite = Edged(UiPalette.Cream);
+        panel.Sprite = tag.lpSprite;
     }
 
     static void DisplayRepeller(Transform t)

@@ -115,8 +115,7 @@ public static class UpgradeCounterContent
         text.Wrap = false;
         var tag = r.AddComponent<GenericBuyableItemCanvas>();
         tag.priceText = text;
-        tag.panelPrice = panel;
-        tag.lpSprite = tag.spSprite = tag.goldSprite = tag.gemSprite = panel.Sprite;
+        ShopContent.CurrencyPanels(tag, panel, (int)r.SizeDelta.X, (int)r.SizeDelta.Y, 8);
         return tag;
     }
 
