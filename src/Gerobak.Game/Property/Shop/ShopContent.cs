@@ -40,8 +40,8 @@ public static class ShopContent
     }
 
     public const string NightStallName = "Angkringan Mbok Sri";
-    /// <summary>Under the awning of the second shop-house.</summary>
-    public static readonly Vector3 NightStallPosition = TownBuilder.ShopHousePosition(1) + new Vector3(0f, 0.16f, -2.1f);
+    /// <summary>Under the awning of the fifth shop-house, at the east end (the second one holds the paint racks).</summary>
+    public static readonly Vector3 NightStallPosition = TownBuilder.ShopHousePosition(4) + new Vector3(0f, 0.16f, -2.1f);
     /// <summary>Mbok Sri sells from ten at night until two in the morning.</summary>
     public const float NightOpens = 22f, NightCloses = 2f;
 
