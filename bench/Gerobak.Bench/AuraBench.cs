@@ -54,6 +54,9 @@ static class AuraBench
         radio!.Hovered(); // the bar stays up and is filled every frame
         host.StepSeconds(3f);
         var (auraFrame, auraPhysics, auraBytes, _) = BenchScene.Measure(host, physics, Frames);
+        int asleep = 0;
+        foreach (var c in gm.pickableItemsParent!.Children)
+            if (c.Object.GetComponent<Rigidbody>()?.IsSleeping() == true) asleep++;
 
         for (int i = 0; i < 8; i++)
         {
@@ -70,7 +73,7 @@ static class AuraBench
 
         var (frame, phys, bytes, _) = BenchScene.Measure(host, physics, Frames);
         Console.WriteLine($"item auras: scene alone {baseFrame:F1} us/frame (physics {basePhysics:F1}), {baseBytes} bytes per steady frame; " +
-                          $"three running auras {auraFrame:F1} us/frame (physics {auraPhysics:F1}), {auraBytes} bytes; " +
+                          $"three running auras ({asleep} asleep) {auraFrame:F1} us/frame (physics {auraPhysics:F1}), {auraBytes} bytes; " +
                           $"and 8 customers walking through the radio's range {frame:F1} us/frame (physics {phys:F1}), {bytes} bytes (medians)");
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }
