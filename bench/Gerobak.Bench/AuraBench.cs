@@ -33,12 +33,12 @@ static class AuraBench
     public static void Run()
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "gerobak-bench-auras-" + Environment.ProcessId);
-        var (host, physics) = BenchScene.StartGame(dataDir);
+        var host = BenchGame.Start(dataDir, out var physics);
         host.StepSeconds(3f);
         var gm = GameManager.Instance;
         var rt = host.Runtime;
 
-        var (baseFrame, basePhysics, baseBytes, _) = BenchScene.Measure(host, physics, Frames);
+        var (baseFrame, basePhysics, baseBytes, _) = BenchGame.Measure(host, physics, Frames);
 
         string[] ids = [AuraContent.FlyRepellentId, AuraContent.GhostRepellentId, AuraContent.RadioId];
         RadioItemAura? radio = null;
@@ -53,7 +53,7 @@ static class AuraBench
         }
         radio!.Hovered(); // the bar stays up and is filled every frame
         host.StepSeconds(3f);
-        var (auraFrame, auraPhysics, auraBytes, _) = BenchScene.Measure(host, physics, Frames);
+        var (auraFrame, auraPhysics, auraBytes, _) = BenchGame.Measure(host, physics, Frames);
         int asleep = 0;
         foreach (var c in gm.pickableItemsParent!.Children)
             if (c.Object.GetComponent<Rigidbody>()?.IsSleeping() == true) asleep++;
@@ -71,7 +71,7 @@ static class AuraBench
         }
         host.StepSeconds(5f);
 
-        var (frame, phys, bytes, _) = BenchScene.Measure(host, physics, Frames);
+        var (frame, phys, bytes, _) = BenchGame.Measure(host, physics, Frames);
         Console.WriteLine($"item auras: scene alone {baseFrame:F1} us/frame (physics {basePhysics:F1}), {baseBytes} bytes per steady frame; " +
                           $"three running auras ({asleep} asleep) {auraFrame:F1} us/frame (physics {auraPhysics:F1}), {auraBytes} bytes; " +
                           $"and 8 customers walking through the radio's range {frame:F1} us/frame (physics {phys:F1}), {bytes} bytes (medians)");

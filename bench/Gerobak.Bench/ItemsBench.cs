@@ -18,7 +18,7 @@ static class ItemsBench
     {
         // A fresh data folder: a save left by an earlier run would restore its items too.
         var dataDir = Path.Combine(Path.GetTempPath(), "gerobak-bench-items-" + Environment.ProcessId);
-        var (host, physics) = BenchScene.StartGame(dataDir);
+        var host = BenchGame.Start(dataDir, out var physics);
         var gm = GameManager.Instance;
         var rt = host.Runtime;
         Template T(string id) => rt.Templates.Find(ItemTemplates.ItemPrefix + id)!;
@@ -32,7 +32,7 @@ static class ItemsBench
         InventoryScript.Instance.LoadWarnetObjectsInHand([jar, null, null, null, null, null, null, null]);
         host.StepSeconds(10f); // everything falls and comes to rest
 
-        var (frame, phys, bytes, most) = BenchScene.Measure(host, physics, 5000);
+        var (frame, phys, bytes, most) = BenchGame.Measure(host, physics, 5000);
         int asleep = 0;
         foreach (var c in gm.pickableItemsParent!.Children)
             if (c.Object.GetComponent<Rigidbody>()?.IsSleeping() == true) asleep++;

@@ -13,7 +13,7 @@ static class WalkBench
 {
     public static void Run()
     {
-        var (host, physics) = BenchScene.StartGame(Path.Combine(Path.GetTempPath(), "gerobak-bench-walk"));
+        var host = BenchGame.Start(Path.Combine(Path.GetTempPath(), "gerobak-bench-walk"), out var physics);
         host.Step(60);
 
         // Out of the door: step into its volume and press F.

@@ -124,6 +124,7 @@ public static class ItemTemplates
         ("batuBerasap", M(B(0, 0.09f, 0, 0.24f, 0.18f, 0.2f, "#6e6e76"), B(0.02f, 0.2f, 0, 0.14f, 0.06f, 0.12f, "#8a8a92"))),
         ("jimatHujan", M(C(0, 0, 0, 0.12f, 0.16f, "#2a6fd4"), S(0, 0.22f, 0, 0.14f, "#e8f4fb"), C(0, 0.16f, 0, 0.04f, 0.02f, "#d9b23a"))),
         ("koinKeberuntungan", M(C(0, 0, 0, 0.2f, 0.03f, "#d4a017"), C(0, 0.03f, 0, 0.12f, 0.005f, "#ffe08a"))),
+        ("supSehat", M(C(0, 0, 0, 0.2f, 0.1f, "#f4f1e8"), C(0, 0.1f, 0, 0.18f, 0.012f, "#5aa83a"), S(0.03f, 0.12f, 0.02f, 0.05f, "#e8c23a"))),
     ];
 
     static readonly (string Id, Model Model)[] DecorationModels =

@@ -55,7 +55,7 @@ public static class ItemsContent
         ["bom"] = E("PickableInteractable", 0, 30000f),
         ["kembangApi"] = E("PickableInteractable", 0, 20000f),
         ["celengan"] = E("PickableInteractable", EntityEnum.NotStealable, 10000f),
-        ["monitorTv"] = E(PlainTag, 0, 120000f, 100000f),
+        ["monitorTv"] = E("PickableInteractable", 0, 120000f, 100000f),
         ["kalengCat"] = E(PlainTag, Give, 8000f),
         ["posterPersegi"] = E(PlainTag, 0, 10000f),
         ["posterPotret"] = E(PlainTag, 0, 10000f),
@@ -74,7 +74,7 @@ public static class ItemsContent
         ["cabai"] = E(PlainTag, Give, 2000f),
         ["jagung"] = E(PlainTag, Give, 3000f),
         ["terong"] = E(PlainTag, Give, 3000f),
-        ["penyiram"] = E(PlainTag, 0, 15000f),
+        ["penyiram"] = E(PlainTag, EntityEnum.Beverage | Give, 15000f),
         ["pupuk"] = E(PlainTag, EntityEnum.Fertilizer | Give, 6000f),
         ["esTeh"] = E(PlainTag, EntityEnum.Beverage | Give, 4000f),
         ["kopi"] = E(PlainTag, EntityEnum.Beverage | Give, 5000f),
@@ -99,6 +99,7 @@ public static class ItemsContent
         ["batuBerasap"] = E(PlainTag, 0, 1000f),
         ["jimatHujan"] = E(PlainTag, 0, 20000f),
         ["koinKeberuntungan"] = E(PlainTag, 0, 15000f),
+        ["supSehat"] = E(PlainTag, Give, 15000f),
     };
 
     static readonly Dictionary<string, (StockType Type, float Amount, string En, string Id)> Stocks = new(StringComparer.Ordinal)
@@ -119,6 +120,8 @@ public static class ItemsContent
         rt.Templates.Register(HitEffectPath, root => Effect(root, 14, new Color(1f, 0.93f, 0.55f), 0.07f, 3.2f, 0f));
         rt.Templates.Register(TrashEffectPath, root => Effect(root, 22, new Color(0.55f, 0.5f, 0.45f, 0.85f), 0.16f, 1.6f, 0.4f));
         Auras.AuraContent.RegisterTemplates(rt);
+        Gadgets.GadgetsContent.RegisterTemplates(rt);
+        Crates.CratesContent.RegisterTemplates(rt);
     }
 
     /// <summary>A one-off burst of particles that removes itself.</summary>
@@ -182,9 +185,9 @@ public static class ItemsContent
         }
         if (id == "kasur") Bed(root);
         if (id == "kalengCat") Property.Paint.PaintContent.DressCan(root);
+        Property.Farm.FarmContent.DressItem(root, id);
         Auras.AuraContent.Dress(root, id);
-        if ((entry.Flags & EntityEnum.Seed) != 0)
-            root.AddComponent<PickableSeedScript>().seedItemData = new SeedItemData { itemID = id, maxDuration = 600f, maxThrist = 180f, seedSprite = item?.UiPicture };
+        Gadgets.GadgetsContent.Dress(root, id);
     }
 
     /// <summary>A bed of one's own: sleep in it at night wherever it stands in the house.</summary>

@@ -46,6 +46,11 @@ public interface IGameSave
     string GerobakPaintID { get; set; }
     string BajuTukangVelmoID { get; set; }
     int WishingWellPoint { get; set; }
+    // The cart's values.
+    float GasAmount { get; set; }
+    float HealthySoupDuration { get; set; }
+    bool IsGerobakClosedInteraction { get; set; }
+    bool GerobakThiefSpawned { get; }
 
     void SaveAllData(bool getAllData, bool saveToCloud, bool showAutoSaveIcon);
     void SetSaveStep(SaveStep step, Action action);

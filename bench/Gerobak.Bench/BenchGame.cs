@@ -3,22 +3,22 @@ using Gerobak.Engine;
 using Gerobak.Game;
 using Gerobak.Game.Economy;
 
-/// <summary>What the scene benches share: the game scene started headless with timers around the physics pass, and
-/// the timing of a run of frames.</summary>
-static class BenchScene
+/// <summary>The game scene loaded and restored headless, with a stopwatch around the fixed-step physics pass, and
+/// the timing of a run of its frames.</summary>
+static class BenchGame
 {
-    /// <summary>The game scene, restored; <c>Physics</c> runs only inside the fixed-step physics pass.</summary>
-    public static (HeadlessHost Host, Stopwatch Physics) StartGame(string dataDir)
+    public static HeadlessHost Start(string dataDir, out Stopwatch physics)
     {
         var host = new HeadlessHost(new RuntimeOptions { Seed = 1, DataPath = dataDir });
-        var physics = new Stopwatch();
+        var watch = new Stopwatch();
         // Markers on both sides of the physics pass: the first goes in before the game creates the physics world.
-        host.Runtime.AddSystem(FramePhase.FixedStep, () => physics.Start());
+        host.Runtime.AddSystem(FramePhase.FixedStep, () => watch.Start());
         GameBoot.Configure(host.Runtime);
-        host.Runtime.AddSystem(FramePhase.FixedStep, () => physics.Stop());
+        host.Runtime.AddSystem(FramePhase.FixedStep, () => watch.Stop());
         GameBoot.Start(host.Runtime, GameScenes.Game);
         host.StepUntil(() => GameManager.HasInstance && GameManager.Instance.IsFinishLoading, 600);
-        return (host, physics);
+        physics = watch;
+        return host;
     }
 
     /// <summary>Frame and physics time in microseconds a frame, and the median and largest bytes a frame allocated.</summary>
