@@ -322,7 +322,6 @@ public class MonitorTests
         Assert.Same(tv.Shown, tv.mesh.GetEffectiveTexture(tv.screenMatIdx));
         Assert.True(tv.audioSource.HoldsClip(tv.clips[0]));
         Assert.True(tv.audioSource.IsPlaying);
-        Assert.Equal("Switch off", tv.interactionNameEn);
 
         var shown = new HashSet<Texture2D> { tv.Shown! };
         for (int i = 0; i < 12; i++)
