@@ -169,6 +169,10 @@ public class CrateTests
         f.Seconds(8f); // it lies on the ground; the timer stands still
         Assert.Equal(1, CratesIn(f));
         Assert.True(s.spawnTimer > 0f);
+        // A crate is not a possession: a full save leaves it out.
+        f.Scene.Gm.DelayedSave();
+        f.Host.Step(3);
+        Assert.Empty(f.Save.VelmoObjectList);
 
         crate.Bomb();
         Assert.Null(s.currentCrates);
