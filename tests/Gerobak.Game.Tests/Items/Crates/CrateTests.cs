@@ -98,6 +98,9 @@ public class CrateTests
         f.Host.Step(1);
 
         Assert.False(SceneObject.Exists(crate.Object));
+        // The breaking sound outlives the crate.
+        var sound = f.Runtime.Scenes.AllObjects().Single(o => o.Name == "Sound" && o.GetComponent<AudioSource>() != null);
+        Assert.True(sound.GetComponent<AudioSource>()!.IsPlaying);
         Assert.Equal(money + 5000f, f.Scene.Gm.Money);
         Assert.Equal(3, f.Scene.Gm.SpecialToken);
         Assert.Equal(2, f.Scene.Gm.Gold);

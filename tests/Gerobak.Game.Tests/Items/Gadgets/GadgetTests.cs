@@ -340,3 +340,16 @@ public class MonitorTests
         Assert.Same(off, tv.Shown);
     }
 }
+
+public class CarriedGadgetTests
+{
+    [Fact]
+    public void A_bomb_restored_into_the_hands_keeps_the_carried_layer()
+    {
+        var hand = Enumerable.Range(0, 8).Select(i => i == 0 ? new Gerobak.Game.Saving.Hand_Object("bom", "") : new Gerobak.Game.Saving.Hand_Object()).ToList();
+        using var f = new ItemsFixture(s => s.HandObjectList = hand);
+        f.Host.Step(5);
+        var bomb = f.Inventory.handItems[0]!;
+        Assert.Equal(GameLayers.NonCollision, bomb.Layer);
+    }
+}
