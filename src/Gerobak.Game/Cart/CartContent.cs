@@ -137,7 +137,7 @@ public static class CartContent
         paint.Add(Box("Body", t, new Vector3(0, 0.95f, 0), new Vector3(w, 0.9f, d), body).GetComponent<MeshRenderer>()!);
         Box("Trim", t, new Vector3(0, 1.42f, 0), new Vector3(w + 0.1f, 0.06f, d + 0.1f), Hex("#f4d03f"));
         Box("Counter", t, new Vector3(0, 1.47f, 0), new Vector3(w + 0.05f, 0.06f, d + 0.05f), Hex("#ecf0f1"));
-        Box("Glass Case", t, new Vector3(-0.5f, 1.85f, 0), new Vector3(1.2f + tier * 0.2f, 0.7f, 0.9f), Hex("#9fc4d6"));
+        Box("Glass Case", t, new Vector3(-0.5f, 1.85f, 0), new Vector3(1.2f + tier * 0.2f, 0.7f, 0.9f), Hex("#cfe8f0").WithAlpha(0.3f));
         Box("Case Frame", t, new Vector3(-0.5f, 2.22f, 0), new Vector3(1.26f + tier * 0.2f, 0.05f, 0.96f), Hex("#bdc3c7"));
         Box("Sign Board", t, new Vector3(0, 0.95f, -d / 2f - 0.02f), new Vector3(1.8f, 0.5f, 0.04f), Hex("#fdfefe"));
         foreach (var x in new[] { -0.8f, 0.8f })
@@ -318,12 +318,12 @@ public static class CartContent
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.FaceCamera = false;
         canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
-        rect.SizeDelta = new Vector2(480, 130);
+        rect.SizeDelta = new Vector2(380, 104);
         rect.Transform.LocalPosition = new Vector3(0f, 0.95f, -0.62f);
         rect.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         rect.Transform.LocalScale = new Vector3(1f / pixelsPerMetre);
         UiKit.Panel(rect, color, 18).RaycastTarget = false;
-        var text = UiKit.Text(UiKit.Stretch("Word", rect.Transform), word, 96, Color.White, TextAnchor.MiddleCenter, bold: true);
+        var text = UiKit.Text(UiKit.Stretch("Word", rect.Transform), word, 76, Color.White, TextAnchor.MiddleCenter, bold: true);
         text.Wrap = false;
         text.RaycastTarget = false;
         return rect.Object;
