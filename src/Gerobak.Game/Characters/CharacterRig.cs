@@ -104,13 +104,14 @@ public sealed class CharacterRig : Component
 
     protected override void OnCreate()
     {
-        Look = GetComponent<MeshRenderer>() ?? throw new InvalidOperationException($"{Object.Name}: a character rig needs its look renderer");
+        // Made by Build: the look renderer and the joints are already there.
+        Look = GetComponent<MeshRenderer>() ?? throw Missing("its look renderer");
         Animator = GetComponent<Animator>() ?? AddComponent<Animator>();
-        Body = Transform.Find("Body")!;
-        Spine = Body.Find("Spine")!;
-        Head = Spine.Find("Head")!;
-        HandL = Spine.Find("ArmL")!.Find("ElbowL")!.Find("HandL")!;
-        HandR = Spine.Find("ArmR")!.Find("ElbowR")!.Find("HandR")!;
+        Body = Transform.Find("Body") ?? throw Missing("\"Body\"");
+        Spine = Body.Find("Spine") ?? throw Missing("\"Body/Spine\"");
+        Head = Spine.Find("Head") ?? throw Missing("the head");
+        HandL = Spine.Find("ArmL")?.Find("ElbowL")?.Find("HandL") ?? throw Missing("the left hand");
+        HandR = Spine.Find("ArmR")?.Find("ElbowR")?.Find("HandR") ?? throw Missing("the right hand");
         Size = Body.LocalPosition.Y < RigMeasures.Adult.HipHeight * 0.8f ? CharacterSize.Child : CharacterSize.Adult;
         Measures = RigMeasures.For(Size);
         Height = Measures.Height;
@@ -119,6 +120,9 @@ public sealed class CharacterRig : Component
             if (r != Look && PartSlots.TryGetValue(r.Object.Name, out var slot)) _parts[(int)slot].Add(r);
         Sync();
     }
+
+    InvalidOperationException Missing(string what) =>
+        new($"{Object.Name}: a character rig lacks {what}; build it with CharacterRig.Build");
 
     /// <summary>Puts a material into one slot (what a material randomizer or a swap does on a skinned renderer).</summary>
     public void SetSlotMaterial(CharacterSlot slot, Material material) { Look.SetSharedMaterial((int)slot, material); Sync(); }
