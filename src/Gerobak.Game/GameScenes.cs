@@ -60,6 +60,7 @@ public static class GameScenes
         ShopScreenContent.AddToGameScene(gm);
         DecorationContent.AddToGameScene();
         Property.Paint.PaintContent.AddToGameScene(gm);
+        Dishes.DishContent.AddToGameScene(gm);
         InteractionContent.AddToGameScene(TownBuilder.HousePosition);
         PauseMenuContent.AddToGameScene(gm, MainMenu, rig.Camera, hud.Guidebook);
     }
