@@ -18,13 +18,7 @@ static class ItemsBench
     {
         // A fresh data folder: a save left by an earlier run would restore its items too.
         var dataDir = Path.Combine(Path.GetTempPath(), "gerobak-bench-items-" + Environment.ProcessId);
-        var host = new HeadlessHost(new RuntimeOptions { Seed = 1, DataPath = dataDir });
-        var physics = new Stopwatch();
-        host.Runtime.AddSystem(FramePhase.FixedStep, () => physics.Start());
-        GameBoot.Configure(host.Runtime);
-        host.Runtime.AddSystem(FramePhase.FixedStep, () => physics.Stop());
-        GameBoot.Start(host.Runtime, GameScenes.Game);
-        host.StepUntil(() => GameManager.HasInstance && GameManager.Instance.IsFinishLoading, 600);
+        var host = BenchGame.Start(dataDir, out var physics);
         var gm = GameManager.Instance;
         var rt = host.Runtime;
         Template T(string id) => rt.Templates.Find(ItemTemplates.ItemPrefix + id)!;

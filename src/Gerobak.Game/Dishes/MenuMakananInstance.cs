@@ -1,5 +1,6 @@
 using System.Collections;
 using Gerobak.Engine;
+using Gerobak.Game.Cart;
 using Gerobak.Game.Core;
 using Gerobak.Game.Data;
 using Gerobak.Game.Economy;
@@ -35,8 +36,6 @@ public sealed class MenuMakananInstance : SceneInstance<MenuMakananInstance>, ID
     /// <summary>Raised with the trending dish's names, its multiplier and its bowl picture.</summary>
     public readonly GameEvent<string[], float, Sprite?> onMenuTrendingChange = new();
 
-    /// <summary>The ingredient icons; when unset, the cart's (when it has them), else the stock items' pictures.</summary>
-    public IStockImages? stockImages;
     public GameManager? gameManager;
 
     readonly List<UIMenuMakananPrefab> _rows = new();
@@ -93,6 +92,7 @@ public sealed class MenuMakananInstance : SceneInstance<MenuMakananInstance>, ID
     }
 
     object? IDishMenu.GetMenuMakananID(string id) => GetMenuMakananID(id);
+    int IDishMenu.GetStockAmount(object? dish, StockType type) => dish is MenuMakananData d ? d.GetStockAmount(type) : 0;
 
     /// <summary>Whether the player owns the dish and offers it.</summary>
     public bool IsMenuMakananAvailable(string id)
@@ -179,11 +179,10 @@ public sealed class MenuMakananInstance : SceneInstance<MenuMakananInstance>, ID
         row.offMenuButton?.OnClick.AddListener(() => { menu.isUsed = false; row.TurnMenu(false); });
     }
 
+    /// <summary>The cart's icon of the ingredient; without a cart, the picture of that kind's stock item.</summary>
     Sprite? StockImage(StockType type)
     {
-        var source = stockImages ?? Gm?.gerobak as IStockImages;
-        if (source != null) return source.GetStockImage(type);
-        // Until the cart is in the scene, the stock item of that kind shows its own picture.
+        if (Gm?.gerobak is GerobakSystem cart) return cart.GetStockImage(type);
         return DataManager.HasInstance ? DataManager.Instance.GetBuildItemPrefab("stok" + type)?.UiPicture : null;
     }
 

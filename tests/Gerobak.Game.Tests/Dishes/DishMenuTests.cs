@@ -1,7 +1,9 @@
 using System.Globalization;
 using Gerobak.Engine;
 using Gerobak.Engine.UI;
+using Gerobak.Game.Cart;
 using Gerobak.Game.Dishes;
+using Gerobak.Game.Items;
 using Gerobak.Game.Interface;
 using Gerobak.Game.Saving;
 using Gerobak.Game.Tests.Economy;
@@ -202,6 +204,16 @@ public class DishMenuTests
         finally { CultureInfo.CurrentCulture = saved; }
         Assert.Equal(("1.25", "1,25", "2", "2"), (UIMenuTrending.MultiplierText(1.25f, Language.English), UIMenuTrending.MultiplierText(1.25f, Language.Indonesia),
             UIMenuTrending.MultiplierText(2f, Language.English), UIMenuTrending.MultiplierText(2f, Language.Indonesia)));
+    }
+
+    [Fact]
+    public void The_cart_reads_what_a_bowl_of_the_chosen_dish_uses_through_the_menu()
+    {
+        using var f = new DishFixture(s => s.MenuMakananList = []);
+        var beef = f.Menu.GetMenuMakananID("menu-1");
+        Assert.Equal((1, 2, 0), (GerobakSystem.DishNeed(beef, StockType.Daging), GerobakSystem.DishNeed(beef, StockType.Sayur), GerobakSystem.DishNeed(beef, StockType.Tahu)));
+        Assert.Equal(0, GerobakSystem.DishNeed("menu-1", StockType.Daging));
+        Assert.Equal(0, GerobakSystem.DishNeed(null, StockType.Daging));
     }
 
     [Fact]
