@@ -40,7 +40,6 @@ public sealed class MenuMakananInstance : SceneInstance<MenuMakananInstance>, ID
 
     readonly List<UIMenuMakananPrefab> _rows = new();
     readonly List<MenuMakananData> _draw = new();
-    Action<string[], float, Sprite?>? _changeTrending;
 
     GameManager? Gm => gameManager ?? (GameManager.HasInstance ? GameManager.Instance : null);
 
@@ -61,11 +60,7 @@ public sealed class MenuMakananInstance : SceneInstance<MenuMakananInstance>, ID
 
     protected override void OnStart()
     {
-        if (UIMenuTrendingScript != null)
-        {
-            _changeTrending = UIMenuTrendingScript.ChangeTrending;
-            onMenuTrendingChange.AddListener(_changeTrending);
-        }
+        if (UIMenuTrendingScript != null) onMenuTrendingChange.AddListener(UIMenuTrendingScript.ChangeTrending);
         GameManager.WaitUntilInitialize(() =>
         {
             StartRoutine(TrendingRoutine());
@@ -118,13 +113,20 @@ public sealed class MenuMakananInstance : SceneInstance<MenuMakananInstance>, ID
         foreach (var m in menuMakananPlayers)
         {
             if (!m.isUsed || GetMenuMakananID(m.menuID) is not { } dish) continue;
-            if (disincludeMenu != null && disincludeMenu.Exists(x => x != null && x.menuID == m.menuID)) continue;
-            _draw.Add(dish);
+            if (!Excluded(disincludeMenu, m.menuID)) _draw.Add(dish);
         }
         if (_draw.Count == 0) return null;
         var picked = _draw[Rng.Range(0, _draw.Count)];
         _draw.Clear();
         return picked;
+    }
+
+    static bool Excluded(List<MenuMakananData>? exclude, string id)
+    {
+        if (exclude == null) return false;
+        foreach (var d in exclude)
+            if (d != null && d.menuID == id) return true;
+        return false;
     }
 
     // ---- owned dishes -----------------------------------------------------------------------------------------
