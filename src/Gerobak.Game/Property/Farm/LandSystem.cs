@@ -70,6 +70,7 @@ public class LandSystem : InteractableRaycastBaseClass, ILandPlot
         get => _state;
         set
         {
+            bool changed = _state != value;
             _state = value;
             currentLand.currentState = (int)value;
             currentPlantData?.InitPlantModel((int)value);
@@ -101,6 +102,9 @@ public class LandSystem : InteractableRaycastBaseClass, ILandPlot
                 Object.Tag = PlayerScript.TagInteractableRaycast;
                 SetInteraction(interactionHarvest);
             }
+            // A player looking at the plot names what it takes now (ripe: the harvest).
+            if (changed && PlayerScript.Current is { } player && player.previouslyLookedAtInteractionObject == Object)
+                player.ClearLookedAtInteractionName();
         }
     }
 

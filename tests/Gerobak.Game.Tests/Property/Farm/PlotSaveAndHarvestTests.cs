@@ -81,7 +81,7 @@ public class PlotSaveAndHarvestTests
     }
 
     [Fact]
-    public void Looking_at_a_growing_plot_with_a_can_names_the_watering_and_opens_its_display_and_looking_away_closes_it()
+    public void Looking_at_a_growing_plot_with_a_can_names_the_watering_and_opens_its_display_ripe_names_the_harvest_and_looking_away_closes_it()
     {
         using var f = new FarmFixture();
         f.Give("bibitCabai");
@@ -90,6 +90,11 @@ public class PlotSaveAndHarvestTests
         f.Host.Step(15);
         Assert.Equal("Water the plant with Watering Can", f.Items.Player.interactionNameText!.Label.Text);
         Assert.True(f.Plot.IsDurationDisplayShowing);
+        // Ripening while looked at names the harvest at once.
+        f.Items.Player.ReleaseHeldObj();
+        f.Plot.AddDuration(100f);
+        f.Host.Step(2);
+        Assert.Equal("Harvest", f.Items.Player.interactionNameText!.Label.Text);
         f.Items.Look(-30f, 180f);
         f.Host.Step(30);
         Assert.False(f.Plot.IsDurationDisplayShowing);
