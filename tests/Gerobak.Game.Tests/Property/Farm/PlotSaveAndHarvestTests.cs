@@ -146,6 +146,28 @@ public class PlotSaveAndHarvestTests
     }
 
     [Fact]
+    public void The_plant_list_rows_follow_their_plots_and_a_ripe_one_moves_to_the_top()
+    {
+        using var f = new FarmFixture(plots: 2);
+        var second = f.Tier.landGroupDatas[1].landSystems!;
+        f.Give("bibitTomat");
+        f.Give("bibitCabai", second);
+        f.Plot.AddThirst(1f);
+        f.Seconds(2f);
+        var rows = f.PlantApp.Rows().ToList();
+        Assert.Equal([f.Plot.Land, second.Land], rows.Select(r => r.currentLand));
+        Assert.Equal(f.Plot.Land.currentThrist / 120f, rows[0].thristBarIndicator!.FillAmount, 3);
+        Assert.Equal(f.Plot.Land.currentDuration / 300f, rows[0].durationBarIndicator!.FillAmount, 3);
+        Assert.Equal("bibitTomat", rows[0].seedIcon!.Sprite!.Name);
+
+        second.AddDuration(100f);
+        rows = f.PlantApp.Rows().ToList();
+        Assert.Same(second.UIMyPlantApp, rows[0]);
+        Assert.True(rows[0].harvestCanvas!.ActiveSelf);
+        Assert.True(rows[1].plantCanvas!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_group_waters_and_grows_every_plot_that_holds_a_plant()
     {
         using var f = new FarmFixture(plots: 2);
