@@ -291,7 +291,8 @@ public class LandSystem : InteractableRaycastBaseClass, ILandPlot
     public void AddThirst(float value)
     {
         var seed = Seed;
-        if (seed == null || !float.IsFinite(value)) return;
+        // A ripe plant neither drinks nor grows: what it would take is gone at its next step anyway.
+        if (seed == null || !float.IsFinite(value) || State == PlantState.Plant100) return;
         currentLand.currentThrist = MathF.Max(0f, MathF.Min(seed.maxThrist, currentLand.currentThrist + seed.maxThrist * value));
         SetTimer(false);
     }
@@ -299,7 +300,7 @@ public class LandSystem : InteractableRaycastBaseClass, ILandPlot
     /// <summary>With a plant, adds <paramref name="value"/> seconds of growth at once.</summary>
     public void AddDuration(float value)
     {
-        if (Seed == null || !float.IsFinite(value)) return;
+        if (Seed == null || !float.IsFinite(value) || State == PlantState.Plant100) return;
         currentLand.currentDuration += value;
         SetTimer(true);
     }

@@ -140,6 +140,9 @@ public class PlotSaveAndHarvestTests
         second.AddDuration(1000f);
         Assert.Equal(PlantState.Plant100, second.State);
         Assert.True(stats.IsPlantAvailable());
+        stats.RefillhristAllPlant(1f); // a ripe plant takes no more water or growth
+        stats.AddDurationAllPlant(5f);
+        Assert.Equal((0f, 0f), (second.Land.currentThrist, second.Land.currentDuration));
         second.Interact();
         Assert.False(f.Tier.IsPlantAvailable());
         Assert.Equal(["land1-0", "land1-1"], f.Tier.GetUnlockLandData().Select(l => l.itemID));
