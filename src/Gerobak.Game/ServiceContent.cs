@@ -20,7 +20,7 @@ public static class ServiceContent
     public static void Configure(Runtime rt)
     {
         rt.MakeCurrent();
-        ItemTemplates.Register(rt, ItemsContent.Dress);
+        ItemTemplates.Register(rt, DressItem);
         ItemsContent.RegisterTemplates(rt);
         Property.Farm.FarmContent.RegisterTemplates(rt);
         AchievementBoardBuilder.RegisterTemplates(rt);
@@ -29,6 +29,14 @@ public static class ServiceContent
         rt.TypeState[typeof(AchievementBoardData)] = AchievementBoardData.Load();
         if (!rt.Services.Has<IAdProvider>()) rt.Services.Set<IAdProvider>(new StandInAdProvider(rt));
         if (!rt.Services.Has<IGameServices>()) rt.Services.Set<IGameServices>(new LocalGameServices(rt));
+    }
+
+    /// <summary>Gives a catalogue item's model its parts: pickable, then paint (cans, posters).</summary>
+    public static void DressItem(SceneObject root, string id)
+    {
+        ItemsContent.Dress(root, id);
+        Property.Paint.PaintContent.DressItem(root, id);
+        Cart.CartContent.DressItem(root, id);
     }
 
     /// <summary>The board's authored entries of the current runtime (loaded by <see cref="Configure"/> or now).</summary>

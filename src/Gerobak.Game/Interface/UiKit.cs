@@ -107,6 +107,21 @@ public static class UiKit
 
     public static RectTransform Stretch(string name, Transform parent) => RectTransform.Create(name, parent).StretchToParent();
 
+    /// <summary>A canvas standing in the world at <paramref name="position"/> under <paramref name="parent"/>,
+    /// <paramref name="size"/> pixels drawn at <paramref name="pixelsPerMetre"/>.</summary>
+    public static RectTransform WorldCanvas(string name, Transform parent, Vector3 position, Vector2 size, float pixelsPerMetre, bool faceCamera)
+    {
+        var rect = RectTransform.Create(name, parent);
+        var canvas = rect.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.FaceCamera = faceCamera;
+        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        rect.SizeDelta = size;
+        rect.Transform.LocalPosition = position;
+        rect.Transform.LocalScale = new Vector3(1f / pixelsPerMetre);
+        return rect;
+    }
+
     public static Image Panel(RectTransform r, Color color, float radius)
     {
         var img = r.AddComponent<Image>();

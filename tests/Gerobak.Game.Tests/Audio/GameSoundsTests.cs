@@ -18,6 +18,8 @@ public class GameSoundsTests : IClassFixture<RenderedSounds>
         "drama", "drama2", "magic", "place", "pickup", "throw", "splat", "tanam", "pupuk", "panen", "punchSwing1", "punchHit", "tabletOpen", "tabletClose",
         "questInteract", "questFinish", "Notification", "drinkWater", "crateAirDrop", "slotLever", "slotSpin", "slotStop", "card2",
         "drumRoll", "engine", "crash", "passPoint", "ufoPass", "ufoPass2", "loseHeart", "flySquashed", "winArcade", "gameOverArcade", "laser",
+        "fuse", "explosion", "fireworkBurst", "crateBreak", "switchOn", "switchOff", "coinRattle",
+        "cooking", "liftCart",
     ];
 
     static readonly string[] MusicNames = ["bgm", "nightambience", "bgmHome", "bgmfight", "bgmwin"];

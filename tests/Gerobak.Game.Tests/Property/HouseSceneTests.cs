@@ -109,11 +109,11 @@ public sealed class HouseSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_four_quest_walls_of_the_house_take_a_paint_can_with_a_label_in_both_languages()
+    public void The_quest_walls_of_the_house_and_the_shop_house_room_s_walls_take_a_paint_can_with_a_label_in_both_languages()
     {
         Boot();
         var walls = GameManager.Instance.wallManager!.walls;
-        Assert.Equal(WallManager.QUEST_WALLS_ID.Order(), walls.Select(w => w.WallID).Order());
+        Assert.Equal(WallManager.QUEST_WALLS_ID.Concat(RukoInterior.WallIds).Order(), walls.Select(w => w.WallID).Order());
         Assert.All(walls, w =>
         {
             var give = w.GetComponent<GenericGiveItemScript>()!;

@@ -17,7 +17,7 @@ public sealed class BajuTukangVelmoManager : PaintedLookManager<BajuTukangVelmoM
     protected override PaintRackScript?[] Racks => paintBajuScripts;
     protected override PaintDataItem? Lookup(DataManager data, string? id) => data.GetBajuTukangVelmoData(id);
     protected override bool IgnoresEmptyId => true;
-    protected override string What => "the vendor's clothes";
+    protected override string What => "clothes";
     protected override string RestoreStep => RestoreStepNames.BajuTukangVelmo;
     protected override (SaveStep Full, SaveStep Every) SaveSteps => (SaveStep.BajuTukangVelmo, SaveStep.BajuTukangVelmoId);
     protected override string SavedId(IGameSave save) => save.BajuTukangVelmoID;

@@ -26,7 +26,7 @@ public sealed class PaintCanScript : Component, IPaintCanItem
     {
         if (!DataManager.HasInstance) return;
         var data = DataManager.Instance;
-        var paint = PaintLook.Find(data.GetPaintData, _paintID, $"paint can '{Name}'");
+        var paint = PaintLook.Known(data.GetPaintData(_paintID), _paintID, "paint can", Name);
         if (paint == null) return;
         PaintLook.SetColor(paintCanMesh, materialIdxColor, paint.color);
         if (paint.type == PaintType.Texture)

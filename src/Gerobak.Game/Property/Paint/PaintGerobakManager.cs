@@ -17,7 +17,7 @@ public sealed class PaintGerobakManager : PaintedLookManager<PaintGerobakManager
     protected override PaintRackScript?[] Racks => paintGerobakScripts;
     protected override PaintDataItem? Lookup(DataManager data, string? id) => data.GetPaintData(id);
     protected override bool IgnoresEmptyId => false;
-    protected override string What => "the cart";
+    protected override string What => "cart paint";
     protected override string RestoreStep => RestoreStepNames.GerobakPaint;
     protected override (SaveStep Full, SaveStep Every) SaveSteps => (SaveStep.GerobakPaint, SaveStep.GerobakPaintId);
     protected override string SavedId(IGameSave save) => save.GerobakPaintID;

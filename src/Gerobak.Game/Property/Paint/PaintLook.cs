@@ -36,11 +36,12 @@ public static class PaintLook
         return false;
     }
 
-    /// <summary>Looks up a paint; an id the list lacks keeps the current look and is told once.</summary>
-    public static PaintDataItem? Find(Func<string?, PaintDataItem?> lookup, string? id, string owner)
+    /// <summary>Passes on a looked-up paint; an id the list lacks keeps the current look and is told once. The
+    /// message is only put together then, so a repeat paint allocates nothing.</summary>
+    public static PaintDataItem? Known(PaintDataItem? found, string? id, string ownerKind, string ownerName)
     {
-        var p = lookup(id);
-        if (p == null) Log.WarningOnce($"paint-id:{owner}:{id}", $"Paint: {owner} names the unknown paint '{id}'; its look stays.");
-        return p;
+        if (found == null)
+            Log.WarningOnce($"paint-id:{ownerKind}:{ownerName}:{id}", $"Paint: {ownerKind} '{ownerName}' names the unknown paint '{id}'; its look stays.");
+        return found;
     }
 }

@@ -29,7 +29,7 @@ public sealed class PaintableWallScript : Component
     {
         var can = obj?.GetComponent<PaintCanScript>();
         if (can == null || !DataManager.HasInstance) return;
-        var paint = PaintLook.Find(DataManager.Instance.GetPaintData, can.PaintID, $"wall '{wallID}'");
+        var paint = PaintLook.Known(DataManager.Instance.GetPaintData(can.PaintID), can.PaintID, "wall", wallID);
         if (paint == null) return;
         switch (paint.type)
         {

@@ -83,7 +83,7 @@ public abstract class PaintedLookManager<T> : SceneInstance<T> where T : Painted
     {
         if (IgnoresEmptyId && string.IsNullOrEmpty(paintID)) return;
         if (!DataManager.HasInstance) return;
-        var paint = PaintLook.Find(id => Lookup(DataManager.Instance, id), paintID, What);
+        var paint = PaintLook.Known(Lookup(DataManager.Instance, paintID), paintID, What, Name);
         if (paint == null) return;
         SetRackStates(paint.ItemID);
         foreach (var r in Painted) PaintLook.ApplyWhole(r, materialIdx, paint);
@@ -95,7 +95,7 @@ public abstract class PaintedLookManager<T> : SceneInstance<T> where T : Painted
     void FadeAndTeleport()
     {
         var player = PlayerScript.Current;
-        if (player == null || !UIUtilityManager.HasInstance) return;
+        if (player == null) return;
         player.SetPlayerCanMove(false, true, true);
         UIUtilityManager.Instance.FadeTransition(() =>
         {

@@ -74,9 +74,9 @@ public sealed class WallManager : Component
         foreach (var wall in walls)
         {
             if (wall == null) continue;
-            if (PaintLook.Find(data.GetPaintData, wall.appliedTexPaintID, $"wall '{wall.WallID}'") is { } tex)
+            if (PaintLook.Known(data.GetPaintData(wall.appliedTexPaintID), wall.appliedTexPaintID, "wall", wall.WallID) is { } tex)
                 wall.ApplyPaint(tex.tex, wall.appliedTexPaintID); // a colour entry has none: the layer stays
-            if (PaintLook.Find(data.GetPaintData, wall.appliedColorPaintID, $"wall '{wall.WallID}'") is { } col)
+            if (PaintLook.Known(data.GetPaintData(wall.appliedColorPaintID), wall.appliedColorPaintID, "wall", wall.WallID) is { } col)
                 wall.ApplyPaint(col.color, wall.appliedColorPaintID);
         }
     }

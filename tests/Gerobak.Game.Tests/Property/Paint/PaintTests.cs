@@ -18,7 +18,7 @@ sealed class PaintFixture : IDisposable
         Scene = new GameSceneFixture(loaded: false, withStats: false, withClock: false);
         UiTemplates.Register(Runtime);
         UiHooks.Of(Runtime).PlaySfx = Sfx.Add;
-        ItemTemplates.Register(Runtime, ItemsContent.Dress);
+        ItemTemplates.Register(Runtime, ServiceContent.DressItem);
         ItemsContent.RegisterTemplates(Runtime);
         GameData.Load(Runtime);
         Data = DataManager.AddToScene();
@@ -286,6 +286,35 @@ public class PaintTests
         Assert.Null(f.Scene.Gm.wallManager);
     }
 
+    public static TheoryData<string, PosterType, bool, string> PosterItems => new()
+    {
+        { "posterPersegi", PosterType.Square, false, "poster-c-1" },
+        { "posterPotret", PosterType.Portrait, false, "poster-cp-1" },
+        { "posterLanskap", PosterType.Landscape, false, "poster-cl-1" },
+        { "lukisanAjaibPotret", PosterType.Portrait, true, DataManager.SPECIAL_COVER_ID },
+        { "lukisanAjaibLanskap", PosterType.Landscape, true, DataManager.SPECIAL_COVER_ID },
+    };
+
+    [Theory, MemberData(nameof(PosterItems))]
+    public void Every_poster_item_is_a_three_slot_model_of_its_shape_and_a_magic_one_comes_covered(string item, PosterType shape, bool magic, string shown)
+    {
+        using var f = new PaintFixture();
+        var obj = f.Runtime.Templates.Find(ItemTemplates.ItemPrefix + item)!.Instantiate();
+        var poster = obj.GetComponent<PosterController>()!;
+        var r = poster.posterMeshRenderer!;
+        Assert.Equal((shape, 3, 3, 2), (poster.PosterType, r.MaterialCount, r.Mesh.SubMeshCount, poster.materialChildIndex));
+        Assert.Single(obj.GetComponentsInChildren<MeshRenderer>());
+        Assert.Equal(shown, poster.PosterID);
+        Assert.Same(f.Data.GetPosterTexture(shown), r.GetEffectiveTexture(2));
+        Assert.Null(r.GetEffectiveTexture(0));
+        Assert.Equal(magic, poster.IsSpecial);
+        var paintings = shape == PosterType.Portrait ? f.Data._paintingCommonPortraitMagicDatas : f.Data._paintingCommonLandscapeMagicDatas;
+        if (magic) Assert.Contains(poster.SpecialPosterID, paintings.Select(p => p.PosterID));
+        // The picture is what is shown from the front (-z): the nearest part there.
+        var bounds = r.Mesh.SubMeshes.Select(sm => r.Mesh.Indices.Skip(sm.IndexStart).Take(sm.IndexCount).Min(i => r.Mesh.Vertices[i].Z)).ToArray();
+        Assert.True(bounds[2] < bounds[1] && bounds[1] < bounds[0], string.Join(", ", bounds));
+    }
+
     [Fact]
     public void A_poster_shows_its_picture_on_slot_2_and_a_special_one_reveals_its_own_when_placed()
     {
@@ -302,5 +331,45 @@ public class PaintTests
         Assert.Equal("poster-r-2", poster.PosterID);
         Assert.Same(f.Data.GetPosterTexture("poster-r-2"), r.GetEffectiveTexture(2));
         Assert.Equal("drama2", f.Sfx[^1]);
+    }
+}
+
+public class PaintFadeTests
+{
+    public static TheoryData<bool, bool> Cases => new() { { true, true }, { true, false }, { false, true }, { false, false } };
+
+    [Theory, MemberData(nameof(Cases))]
+    public void A_cart_or_clothes_paint_fades_to_the_viewpoint_only_when_asked(bool cart, bool teleport)
+    {
+        PaintGerobakManager? cartPaint = null;
+        BajuTukangVelmoManager? clothes = null;
+        var view = new Vector3(6f, 0.1f, -4f);
+        using var f = new Gerobak.Game.Tests.Items.ItemsFixture(_ =>
+        {
+            var at = new SceneObject("View").Transform;
+            at.Position = view;
+            var painted = new SceneObject("Painted").AddComponent<MeshRenderer>();
+            cartPaint = new SceneObject("Cart Paint").AddComponent<PaintGerobakManager>();
+            cartPaint.gerobakMeshes = [painted];
+            cartPaint.teleportPosition = at;
+            cartPaint.audioIDToPlay = "paintCart";
+            clothes = new SceneObject("Clothes").AddComponent<BajuTukangVelmoManager>();
+            clothes.bajuTukangVelmoMeshes = [painted];
+            clothes.teleportPosition = at;
+        });
+        var start = f.Player.PlayerPrefab!.Transform.Position;
+        if (cart) cartPaint!.GivePaintCan("paint-red", teleport, true);
+        else clothes!.ChangeBajuTukangVelmo("baju-merah", teleport, true);
+        f.Seconds(0.25f);
+        // Stopped while the screen goes black, moved only once it is.
+        Assert.Equal(!teleport, f.Player.CanPlayerMove);
+        Assert.True(Vector3.Distance(start, f.Player.PlayerPrefab!.Transform.Position) < 0.05f);
+        f.Seconds(3f);
+        var body = f.Player.PlayerPrefab!.Transform.Position;
+        var expected = teleport ? view : start;
+        Assert.True(MathF.Abs(expected.X - body.X) + MathF.Abs(expected.Z - body.Z) < 0.05f, $"the player is at {body}, not at {expected}");
+        Assert.True(f.Player.CanPlayerMove, "the player can move again");
+        Assert.Equal(0f, UIUtilityManager.Instance.FadeAlpha, 2);
+        Assert.Equal(cart, f.Sfx.Contains("paintCart")); // the clothes manager has no sound set
     }
 }
