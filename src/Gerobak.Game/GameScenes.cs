@@ -66,6 +66,7 @@ public static class GameScenes
         Property.Paint.PaintContent.AddToGameScene(gm);
         Property.Farm.FarmContent.AddToGameScene();
         Cart.CartContent.AddToGameScene(gm);
+        Dishes.DishContent.AddToGameScene(gm);
         InteractionContent.AddToGameScene(TownBuilder.HousePosition);
         Items.Combining.CombiningContent.AddToGameScene();
         PauseMenuContent.AddToGameScene(gm, MainMenu, rig.Camera, hud.Guidebook);

@@ -200,6 +200,35 @@ public static class UiKit
         return b;
     }
 
+    /// <summary>A picture shown at its image's own colours that lets clicks through.</summary>
+    public static Image Picture(RectTransform r)
+    {
+        var img = r.AddComponent<Image>();
+        img.Color = Color.White;
+        img.RaycastTarget = false;
+        return img;
+    }
+
+    /// <summary>Makes <paramref name="viewport"/> a masked, vertically scrolling view of a grid with cells of one size
+    /// in <paramref name="columns"/> columns; returns the grid, anchored and pivoted at <paramref name="anchor"/>,
+    /// which the cells go under.</summary>
+    public static RectTransform ScrollGrid(RectTransform viewport, Vector2 anchor, float width, Vector2 cellSize, Vector2 spacing, int columns)
+    {
+        viewport.AddComponent<Image>().Color = Color.White;
+        viewport.AddComponent<Mask>().ShowMaskGraphic = false;
+        var content = Rect("Content", viewport.Transform, anchor, anchor, Vector2.Zero, new Vector2(width, 0));
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = cellSize;
+        grid.Spacing = spacing;
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = columns;
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = viewport.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        return content;
+    }
+
     /// <summary>An animation record: <paramref name="kind"/> from a custom value (or the object's) to a custom value.</summary>
     public static TweenAnimationData Anim(AnimationType kind, Vector3? from, Vector3 to, float duration, int easing, bool realTime, float delay = 0f) => new()
     {
