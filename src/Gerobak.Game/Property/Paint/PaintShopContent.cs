@@ -19,7 +19,7 @@ namespace Gerobak.Game.Property.Paint;
 /// </summary>
 public static class PaintShopContent
 {
-    public const float TagReach = 4f;
+    public const float TagReach = 3.2f;
     public static readonly Vector3 WallShopPosition = TownBuilder.ShopHousePosition(1) + new Vector3(0f, 0.16f, -0.75f);
     public static readonly Vector3 StandPosition = new(-14f, 0f, -6.6f);
     public static readonly Vector3 VendorPosition = TownBuilder.CartPitch + new Vector3(0.3f, 0.03f, 1.25f);
@@ -167,9 +167,16 @@ public static class PaintShopContent
         var reach = obj.AddComponent<ShowWithinReach>();
         reach.distance = TagReach;
         reach.target = tags;
-        rack.canvas = ShopContent.PriceTag(tags.Transform, "Price Tag", 0.45f);
-        rack.additionalPriceSpCanvas = ShopContent.PriceTag(tags.Transform, "Sp Price Tag", 0.6f);
+        rack.canvas = SmallTag(ShopContent.PriceTag(tags.Transform, "Price Tag", 0.42f));
+        rack.additionalPriceSpCanvas = SmallTag(ShopContent.PriceTag(tags.Transform, "Sp Price Tag", 0.56f));
         return rack;
+    }
+
+    /// <summary>Racks stand a hand apart: their tags are smaller than a stall's, so neighbours do not overlap.</summary>
+    static GenericBuyableItemCanvas SmallTag(GenericBuyableItemCanvas tag)
+    {
+        tag.Transform.LocalScale = new Vector3(1f / 520f);
+        return tag;
     }
 
     static MeshRenderer CanDisplay(Transform rack, PaintDataItem paint)

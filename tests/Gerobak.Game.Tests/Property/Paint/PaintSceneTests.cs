@@ -74,6 +74,21 @@ public sealed class PaintSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_wall_rack_sets_its_can_down_at_a_spot_on_the_pavement_where_it_stays()
+    {
+        var host = Boot();
+        var gm = GameManager.Instance;
+        gm.Money = 50000f;
+        Rack<PaintRackScript>("paint-tex-bata").InteractPaint();
+        host.StepSeconds(2f);
+        var can = Assert.Single(gm.pickableItemsParent!.Children, c => c.Object.GetComponent<PaintCanScript>() != null).Object;
+        Assert.Equal("paint-tex-bata", can.GetComponent<PaintCanScript>()!.PaintID);
+        var spot = PaintShopManager.Instance.boughtPaintCanSpawnPos.MinBy(p => Vector3.Distance(p!.Position, can.Transform.Position))!;
+        Assert.True(Vector3.Distance(spot.Position, can.Transform.Position) < 0.3f, $"the can is at {can.Transform.Position}, its spot at {spot.Position}");
+        Assert.Equal(10000f, gm.Money);
+    }
+
+    [Fact]
     public void Walls_cart_clothes_decorations_and_posters_come_back_after_a_restart()
     {
         var host = Boot();
