@@ -18,13 +18,7 @@ static class ItemsBench
     {
         // A fresh data folder: a save left by an earlier run would restore its items too.
         var dataDir = Path.Combine(Path.GetTempPath(), "gerobak-bench-items-" + Environment.ProcessId);
-        var host = new HeadlessHost(new RuntimeOptions { Seed = 1, DataPath = dataDir });
-        var physics = new Stopwatch();
-        host.Runtime.AddSystem(FramePhase.FixedStep, () => physics.Start());
-        GameBoot.Configure(host.Runtime);
-        host.Runtime.AddSystem(FramePhase.FixedStep, () => physics.Stop());
-        GameBoot.Start(host.Runtime, GameScenes.Game);
-        host.StepUntil(() => GameManager.HasInstance && GameManager.Instance.IsFinishLoading, 600);
+        var host = BenchGame.Start(dataDir, out var physics);
         var gm = GameManager.Instance;
         var rt = host.Runtime;
         Template T(string id) => rt.Templates.Find(ItemTemplates.ItemPrefix + id)!;
@@ -38,23 +32,12 @@ static class ItemsBench
         InventoryScript.Instance.LoadWarnetObjectsInHand([jar, null, null, null, null, null, null, null]);
         host.StepSeconds(10f); // everything falls and comes to rest
 
-        const int Frames = 5000;
-        var perFrame = new long[Frames];
-        physics.Reset();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++)
-        {
-            long b = GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
-            perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - b;
-        }
-        sw.Stop();
-        Array.Sort(perFrame);
+        var (frame, phys, bytes, most) = BenchGame.Measure(host, physics, 5000);
         int asleep = 0;
         foreach (var c in gm.pickableItemsParent!.Children)
             if (c.Object.GetComponent<Rigidbody>()?.IsSleeping() == true) asleep++;
-        Console.WriteLine($"300 placed items ({asleep} asleep), carrying: {sw.Elapsed.TotalMilliseconds * 1000.0 / Frames:F1} us/frame, physics {physics.Elapsed.TotalMilliseconds * 1000.0 / Frames:F1} us/frame; " +
-                          $"{perFrame[Frames / 2]} bytes per steady frame (median), {perFrame[^1]} at most");
+        Console.WriteLine($"300 placed items ({asleep} asleep), carrying: {frame:F1} us/frame, physics {phys:F1} us/frame; " +
+                          $"{bytes} bytes per steady frame (median), {most} at most");
 
         // Gather and restore of 500 placed and 8 held items.
         var ws = WorldStateSave.Instance;

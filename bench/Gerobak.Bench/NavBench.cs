@@ -1,20 +1,20 @@
 using System.Diagnostics;
 using System.Numerics;
 using Gerobak.Engine;
+using Gerobak.Game;
+using Gerobak.Game.Characters;
 using Gerobak.Game.Town;
 
 /// <summary>The walkable surface of the town: bake time, path queries and agents walking, headless.</summary>
 static class NavBench
 {
-    const int FurnitureLayer = 11;
-
     public static void Run()
     {
         var host = new HeadlessHost(new RuntimeOptions { Seed = 1 });
+        GameScenes.DefineLayers();
+        var nav = CharacterContent.ConfigureNavigation(host.Runtime, _ => true);
         var town = TownBuilder.Build();
-        int colliders = GiveColliders(town);
-        var nav = NavigationSystem.Of(host.Runtime);
-        nav.Settings.IncludedLayers = ~(1 << FurnitureLayer);
+        int colliders = town.GetComponentsInChildren<Collider>().Count;
         var scene = host.Runtime.Scenes.ActiveScene!;
 
         var bakes = new double[15];
@@ -54,19 +54,33 @@ static class NavBench
         Console.WriteLine($"path query across the town: {queries[queries.Length / 2]:F0} us median, {queries[queries.Length * 9 / 10]:F0} us at 90%, " +
             $"max {queries[^1]:F0} us; {cornerSum / (double)queries.Length:F1} corners a path; {queryBytes} bytes over {queries.Length} queries after warm-up");
 
-        foreach (int count in new[] { 50, 100 }) Walk(host, nav, ends, count);
+        foreach (int count in new[] { 50, 100 }) Walk(host, ends, count, rigged: false);
+        Walk(host, ends, 100, rigged: true);
     }
 
-    /// <summary>Agents walking between random points; each gets a new goal on arrival.</summary>
-    static void Walk(HeadlessHost host, NavigationSystem nav, List<NavHit> ends, int count)
+    /// <summary>Agents walking between random points; each gets a new goal on arrival. Rigged, each is a character
+    /// with its animator posed from its walking speed, as the town's people will be.</summary>
+    static void Walk(HeadlessHost host, List<NavHit> ends, int count, bool rigged)
     {
         var rng = new Random(count);
         var agents = new List<NavAgent>();
+        var rigs = new List<CharacterRig>();
         for (int i = 0; i < count; i++)
         {
-            var o = new SceneObject("Walker");
-            o.Transform.Position = ends[rng.Next(ends.Count)].Position;
-            o.AddComponent<CapsuleCollider>();
+            var at = ends[rng.Next(ends.Count)].Position;
+            SceneObject o;
+            if (rigged)
+            {
+                var rig = CharacterRig.Build("Walker", i % 4 == 0 ? CharacterSize.Child : CharacterSize.Adult, CharacterLook.Townsfolk[i % 6], null, at);
+                rigs.Add(rig);
+                o = rig.Object;
+            }
+            else
+            {
+                o = new SceneObject("Walker");
+                o.Transform.Position = at;
+                o.AddComponent<CapsuleCollider>();
+            }
             var a = o.AddComponent<NavAgent>();
             a.AvoidancePriority = rng.Next(0, 100);
             a.SetDestination(ends[rng.Next(ends.Count)].Position);
@@ -74,8 +88,12 @@ static class NavBench
         }
         void Resend()
         {
-            foreach (var a in agents)
+            for (int i = 0; i < agents.Count; i++)
+            {
+                var a = agents[i];
                 if (a.RemainingDistance < 0.3f) a.SetDestination(ends[rng.Next(ends.Count)].Position);
+                if (rigged) rigs[i].Animator.SetFloat(CharacterAnimation.Speed, a.Velocity.Length() / a.Speed * 0.5f);
+            }
         }
         for (int i = 0; i < 1200; i++) { host.Step(); Resend(); }
 
@@ -97,30 +115,9 @@ static class NavBench
         int allocating = bytes.Count(x => x > 0);
         double perFrame = bytes.Sum() / (double)Frames;
         Array.Sort(step); Array.Sort(search); Array.Sort(bytes);
-        Console.WriteLine($"{count} agents walking the town: agent step {step[Frames / 2]:F0} us a frame median (90%: {step[Frames * 9 / 10]:F0}, max {step[^1]:F0}); " +
+        Console.WriteLine($"{count} {(rigged ? "rigged characters" : "agents")} walking the town: {(rigged ? "frame (agents and animators)" : "agent step")} {step[Frames / 2]:F0} us a frame median (90%: {step[Frames * 9 / 10]:F0}, max {step[^1]:F0}); " +
             $"new paths on arrival {search.Average():F0} us a frame on average (max {search[^1]:F0}); {bytes[Frames / 2]} bytes per frame median, " +
             $"{perFrame:F2} on average from {allocating} frames that allocated (longer paths growing buffers)");
         foreach (var a in agents) SceneObject.DestroyNow(a.Object);
-    }
-
-    /// <summary>The town is drawn from primitives with no colliders yet: give each the collider of its shape,
-    /// and put the seating on a furniture layer that the surface leaves out.</summary>
-    static int GiveColliders(SceneObject town)
-    {
-        int n = 0;
-        foreach (var r in town.GetComponentsInChildren<MeshRenderer>())
-        {
-            var o = r.Object;
-            switch (r.Mesh.Shape)
-            {
-                case PrimitiveShape.Box: o.AddComponent<BoxCollider>(); break;
-                case PrimitiveShape.Sphere: o.AddComponent<SphereCollider>(); break;
-                case PrimitiveShape.Cylinder or PrimitiveShape.Capsule: o.AddComponent<CapsuleCollider>().Radius = 0.5f; break;
-                default: continue;
-            }
-            for (var t = o.Transform; t != null; t = t.Parent) if (t.Object.Name == "Seating") o.Layer = FurnitureLayer;
-            n++;
-        }
-        return n;
     }
 }

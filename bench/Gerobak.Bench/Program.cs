@@ -4,14 +4,17 @@ using Gerobak.Game;
 using Gerobak.Game.Audio;
 using Gerobak.Game.Saving;
 
-// Times the game scene headless and counts what a steady-state frame allocates; "nav" runs only the navigation
-// part, "physics" only the contact pass, "walk" only the player's walk through the town,
-// "items" only placed and carried items and the world-state save, "paint" only repainting walls and the cart.
+// Times the game scene headless and counts what a steady-state frame allocates; one argument runs one part only:
+// the name of each part below ("nav", "physics", "walk", "items", and each feature's own).
 if (args is ["nav"]) { NavBench.Run(); return; }
 if (args is ["physics"]) { PhysicsBench.Run(); return; }
 if (args is ["walk"]) { WalkBench.Run(); return; }
 if (args is ["items"]) { ItemsBench.Run(); return; }
+if (args is ["shop"]) { ShopBench.Run(); return; }
 if (args is ["paint"]) { PaintBench.Run(); return; }
+if (args is ["farm"]) { FarmBench.Run(); return; }
+if (args is ["auras"]) { AuraBench.Run(); return; }
+if (args is ["crates"]) { CrateBench.Run(); return; }
 const int Frames = 10_000;
 Console.WriteLine($"sound synthesis: {GameSounds.SynthesizeAll().TotalMilliseconds:F0} ms");
 var host = new HeadlessHost(new RuntimeOptions { Seed = 1, DataPath = Path.Combine(Path.GetTempPath(), "gerobak-bench") });
@@ -51,7 +54,10 @@ Console.WriteLine($"large save: {saveTimes[Rounds / 2]:F2} ms median (max {saveT
 try { Directory.Delete(saveDir, true); } catch (IOException) { }
 AnimationBench.Run();
 ItemsBench.Run();
+ShopBench.Run();
 PaintBench.Run();
+FarmBench.Run();
+AuraBench.Run();
 NavBench.Run();
 PhysicsBench.Run();
 WalkBench.Run();

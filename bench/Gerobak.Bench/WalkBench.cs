@@ -13,14 +13,7 @@ static class WalkBench
 {
     public static void Run()
     {
-        var host = new HeadlessHost(new RuntimeOptions { Seed = 1, DataPath = Path.Combine(Path.GetTempPath(), "gerobak-bench-walk") });
-        var physics = new Stopwatch();
-        // Markers on both sides of the physics pass: the first goes in before the game creates the physics world.
-        host.Runtime.AddSystem(FramePhase.FixedStep, () => physics.Start());
-        GameBoot.Configure(host.Runtime);
-        host.Runtime.AddSystem(FramePhase.FixedStep, () => physics.Stop());
-        GameBoot.Start(host.Runtime, GameScenes.Game);
-        host.StepUntil(() => GameManager.HasInstance && GameManager.Instance.IsFinishLoading, 600);
+        var host = BenchGame.Start(Path.Combine(Path.GetTempPath(), "gerobak-bench-walk"), out var physics);
         host.Step(60);
 
         // Out of the door: step into its volume and press F.

@@ -21,6 +21,7 @@ public static class GameBoot
         ServiceContent.Configure(rt);
         MenuContent.Configure(rt);
         if (rt.Options.DevMode) AdTestScene.Register(rt); // a developers' scene for the advertisement cards
+        if (rt.Options.DevMode) DevTownsfolk.Register(rt); // people walking the town, for the character rigs
         AudioHooks.Of(rt).PauseEvent = () => GameManager.HasInstance ? GameManager.Instance.onPaused : null;
     }
 
@@ -38,7 +39,7 @@ public static class GameBoot
     public static string? SceneProblem(Runtime rt, string scene)
     {
         if (rt.Scenes.IsRegistered(scene)) return null;
-        if (scene == AdTestScene.SceneName && !rt.Options.DevMode)
+        if ((scene == AdTestScene.SceneName || scene == DevTownsfolk.SceneName) && !rt.Options.DevMode)
             return $"the scene '{scene}' is a developers' scene: it needs --dev";
         return $"unknown scene '{scene}'. Known scenes: {string.Join(", ", rt.Scenes.RegisteredNames)}";
     }

@@ -28,6 +28,7 @@ public static class GameScenes
     {
         DefineLayers();
         GameLayers.ApplyMatrix(rt.Physics);
+        Characters.CharacterContent.ConfigureNavigation(rt, s => s.Name != MainMenu && s.Name != Login);
         rt.Scenes.Register(MainMenu, BuildMainMenu);
         rt.Scenes.Register(Game, BuildGame);
         rt.Scenes.Register(Login, BuildLogin);
@@ -45,7 +46,7 @@ public static class GameScenes
     static void BuildGame(Scene scene)
     {
         var rt = Runtime.Current;
-        TownBuilder.Build();
+        TownBuilder.Build(withCart: false);
         TownBuilder.Daylight(rt);
         var board = ServiceContent.AddToGameScene();
         var gm = GameManagerContent.AddToGameScene(scene);
@@ -56,11 +57,18 @@ public static class GameScenes
         var house = PropertyContent.AddToGameScene();
         var rig = PlayerContent.AddToGameScene(gm, hud.MoneyDisplay, house.Spawn.Position, house.Spawn.EulerAngles.Y);
         ItemsContent.AddToGameScene(gm, rig.Player);
+        Items.Crates.CratesContent.AddToGameScene();
         ShopContent.AddToGameScene(gm);
+        ShopContent.AddNightStall();
         ShopScreenContent.AddToGameScene(gm);
+        UpgradeCounterContent.AddToGameScene(StatsSceneInstance.Instance);
         DecorationContent.AddToGameScene();
         Property.Paint.PaintContent.AddToGameScene(gm);
+        Property.Farm.FarmContent.AddToGameScene();
+        Cart.CartContent.AddToGameScene(gm);
+        Dishes.DishContent.AddToGameScene(gm);
         InteractionContent.AddToGameScene(TownBuilder.HousePosition);
+        Items.Combining.CombiningContent.AddToGameScene();
         PauseMenuContent.AddToGameScene(gm, MainMenu, rig.Camera, hud.Guidebook);
     }
 

@@ -22,8 +22,10 @@ public static class ServiceContent
         rt.MakeCurrent();
         ItemTemplates.Register(rt, DressItem);
         ItemsContent.RegisterTemplates(rt);
+        Property.Farm.FarmContent.RegisterTemplates(rt);
         AchievementBoardBuilder.RegisterTemplates(rt);
         GameData.Load(rt);
+        Property.Farm.FarmData.Load(rt);
         rt.TypeState[typeof(AchievementBoardData)] = AchievementBoardData.Load();
         if (!rt.Services.Has<IAdProvider>()) rt.Services.Set<IAdProvider>(new StandInAdProvider(rt));
         if (!rt.Services.Has<IGameServices>()) rt.Services.Set<IGameServices>(new LocalGameServices(rt));
@@ -34,6 +36,7 @@ public static class ServiceContent
     {
         ItemsContent.Dress(root, id);
         Property.Paint.PaintContent.DressItem(root, id);
+        Cart.CartContent.DressItem(root, id);
     }
 
     /// <summary>The board's authored entries of the current runtime (loaded by <see cref="Configure"/> or now).</summary>

@@ -43,6 +43,8 @@ public sealed class NavigationSystem
 
     /// <summary>What scene bakes are made for.</summary>
     public NavBakeSettings Settings { get; } = new();
+    /// <summary>Which loaded scenes get a surface of their own when they finish loading (all when null); <see cref="Bake(Scene)"/> bakes any.</summary>
+    public Func<Scene, bool>? SceneFilter { get; set; }
     /// <summary>How far from the surface a destination, a warp or an enabled agent is still taken to the nearest point on it.</summary>
     public float SearchDistance { get; set; } = 2f;
     public IReadOnlyList<NavSurface> Surfaces { get { BakePending(); return _surfaces; } }
@@ -117,7 +119,7 @@ public sealed class NavigationSystem
         for (int i = 0; i < loaded.Count; i++)
         {
             var s = loaded[i];
-            if (s == _rt.Scenes.BuildingScene || HasSurface(s)) continue;
+            if (s == _rt.Scenes.BuildingScene || HasSurface(s) || (SceneFilter != null && !SceneFilter(s))) continue;
             Bake(s);
         }
     }

@@ -44,6 +44,15 @@ public class GameEvent<T> : EventBase<Action<T>>
     }
 }
 
+public class GameEvent<T1, T2> : EventBase<Action<T1, T2>>
+{
+    public void Invoke(T1 a, T2 b)
+    {
+        var snapshot = Listeners;
+        for (int i = 0; i < snapshot.Length; i++) if (StillListening(snapshot[i])) snapshot[i](a, b);
+    }
+}
+
 public class GameEvent<T1, T2, T3> : EventBase<Action<T1, T2, T3>>
 {
     public void Invoke(T1 a, T2 b, T3 c)

@@ -26,6 +26,8 @@ public static class GameLayers
     public const int Table = 15;
     public const int Wall = 16;
     public const int Ceiling = 17;
+    /// <summary>The range spheres of item auras: they meet only characters, customers and pickables.</summary>
+    public const int ItemAura = 18;
 
     static readonly (int Layer, string Name)[] Named =
     [
@@ -33,6 +35,7 @@ public static class GameLayers
         (InteractableNPC, "InteractableNPC"), (Player, "Player"), (Customer, "Customer"),
         (PlaceableGroundHome, "PlaceableGroundHome"), (RaycastThrough, "RaycastThrough"),
         (Ground, "Ground"), (Table, "Table"), (Wall, "Wall"), (Ceiling, "Ceiling"),
+        (ItemAura, "ItemAura"),
     ];
 
     /// <summary>Layers that count as the town's fixed scenery.</summary>
@@ -52,5 +55,7 @@ public static class GameLayers
     public static void ApplyMatrix(PhysicsWorld physics)
     {
         for (int l = 0; l < 32; l++) physics.IgnoreLayerCollision(NonCollision, l);
+        for (int l = 0; l < 32; l++)
+            if (l != InteractableNPC && l != Customer && l != Pickables) physics.IgnoreLayerCollision(ItemAura, l);
     }
 }

@@ -78,7 +78,7 @@ public sealed class GameData
 
     // ---- file plumbing ------------------------------------------------------------------
 
-    static JsonDocument Open(string folder, string file)
+    internal static JsonDocument Open(string folder, string file)
     {
         var path = Path.Combine(folder, file);
         if (!File.Exists(path)) throw new DataValidationException(file, "file", "*", $"not found at {path}");
@@ -92,7 +92,7 @@ public sealed class GameData
         }
     }
 
-    static List<DataEntryReader> Table(JsonDocument doc, string file, string table)
+    internal static List<DataEntryReader> Table(JsonDocument doc, string file, string table)
     {
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new DataValidationException(file, "root", "*", "must be an object of tables");

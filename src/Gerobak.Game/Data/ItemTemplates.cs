@@ -119,6 +119,12 @@ public static class ItemTemplates
         ("kasur", M(B(0, 0.2f, 0, 1.3f, 0.4f, 2.1f, "#6b4a2f"), B(0, 0.48f, 0, 1.2f, 0.16f, 2f, "#f5f0e6"), B(0, 0.57f, 0.3f, 1.22f, 0.04f, 1.3f, "#2e86c1"),
             B(0, 0.6f, -0.75f, 0.8f, 0.1f, 0.35f, "#ffffff"), B(0, 0.6f, -1.03f, 1.3f, 1f, 0.06f, "#6b4a2f"))),
         ("pocong", M(new Part(PrimitiveShape.Capsule, new(0, 0.45f, 0), new(0.4f, 0.9f, 0.4f), "#f2f2ea"), S(0, 0.95f, 0, 0.1f, "#f2f2ea"))),
+        ("abuGosong", M(S(0, 0.09f, 0, 0.18f, "#2a221c"), S(0.07f, 0.07f, 0.04f, 0.12f, "#3a2e24"), S(-0.06f, 0.06f, -0.03f, 0.1f, "#1c1814"))),
+        ("lendirAneh", M(B(0, 0.05f, 0, 0.26f, 0.1f, 0.22f, "#6fd13a"), S(0.03f, 0.11f, 0.02f, 0.12f, "#9be86a"))),
+        ("batuBerasap", M(B(0, 0.09f, 0, 0.24f, 0.18f, 0.2f, "#6e6e76"), B(0.02f, 0.2f, 0, 0.14f, 0.06f, 0.12f, "#8a8a92"))),
+        ("jimatHujan", M(C(0, 0, 0, 0.12f, 0.16f, "#2a6fd4"), S(0, 0.22f, 0, 0.14f, "#e8f4fb"), C(0, 0.16f, 0, 0.04f, 0.02f, "#d9b23a"))),
+        ("koinKeberuntungan", M(C(0, 0, 0, 0.2f, 0.03f, "#d4a017"), C(0, 0.03f, 0, 0.12f, 0.005f, "#ffe08a"))),
+        ("supSehat", M(C(0, 0, 0, 0.2f, 0.1f, "#f4f1e8"), C(0, 0.1f, 0, 0.18f, 0.012f, "#5aa83a"), S(0.03f, 0.12f, 0.02f, 0.05f, "#e8c23a"))),
     ];
 
     static readonly (string Id, Model Model)[] DecorationModels =

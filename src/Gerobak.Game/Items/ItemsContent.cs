@@ -55,7 +55,7 @@ public static class ItemsContent
         ["bom"] = E("PickableInteractable", 0, 30000f),
         ["kembangApi"] = E("PickableInteractable", 0, 20000f),
         ["celengan"] = E("PickableInteractable", EntityEnum.NotStealable, 10000f),
-        ["monitorTv"] = E(PlainTag, 0, 120000f, 100000f),
+        ["monitorTv"] = E("PickableInteractable", 0, 120000f, 100000f),
         ["kalengCat"] = E(PlainTag, Give, 8000f),
         ["posterPersegi"] = E(PlainTag, 0, 10000f),
         ["posterPotret"] = E(PlainTag, 0, 10000f),
@@ -74,7 +74,7 @@ public static class ItemsContent
         ["cabai"] = E(PlainTag, Give, 2000f),
         ["jagung"] = E(PlainTag, Give, 3000f),
         ["terong"] = E(PlainTag, Give, 3000f),
-        ["penyiram"] = E(PlainTag, 0, 15000f),
+        ["penyiram"] = E(PlainTag, EntityEnum.Beverage | Give, 15000f),
         ["pupuk"] = E(PlainTag, EntityEnum.Fertilizer | Give, 6000f),
         ["esTeh"] = E(PlainTag, EntityEnum.Beverage | Give, 4000f),
         ["kopi"] = E(PlainTag, EntityEnum.Beverage | Give, 5000f),
@@ -93,6 +93,13 @@ public static class ItemsContent
         ["kasur"] = E("PickableInteractable", 0, 300000f, 250000f),
         // A haunting, not a possession: it is never saved and sells for nothing.
         ["pocong"] = new("PocongPickable", EntityEnum.NoSave, MoneyType.Normal, 0f),
+        // Made at the combining lab, sold nowhere: the price is what the junk dealer pays back from.
+        ["abuGosong"] = E(PlainTag, 0, 1000f),
+        ["lendirAneh"] = E(PlainTag, 0, 1000f),
+        ["batuBerasap"] = E(PlainTag, 0, 1000f),
+        ["jimatHujan"] = E(PlainTag, 0, 20000f),
+        ["koinKeberuntungan"] = E(PlainTag, 0, 15000f),
+        ["supSehat"] = E(PlainTag, Give, 15000f),
     };
 
     static readonly Dictionary<string, (StockType Type, float Amount, string En, string Id)> Stocks = new(StringComparer.Ordinal)
@@ -112,9 +119,13 @@ public static class ItemsContent
     {
         rt.Templates.Register(HitEffectPath, root => Effect(root, 14, new Color(1f, 0.93f, 0.55f), 0.07f, 3.2f, 0f));
         rt.Templates.Register(TrashEffectPath, root => Effect(root, 22, new Color(0.55f, 0.5f, 0.45f, 0.85f), 0.16f, 1.6f, 0.4f));
+        Auras.AuraContent.RegisterTemplates(rt);
+        Gadgets.GadgetsContent.RegisterTemplates(rt);
+        Crates.CratesContent.RegisterTemplates(rt);
     }
 
-    static void Effect(SceneObject root, int count, Color color, float size, float speed, float gravity)
+    /// <summary>A one-off burst of particles that removes itself.</summary>
+    internal static void Effect(SceneObject root, int count, Color color, float size, float speed, float gravity)
     {
         var ps = root.AddComponent<ParticleSystem>();
         ps.Looping = false;
@@ -174,8 +185,9 @@ public static class ItemsContent
         }
         if (id == "kasur") Bed(root);
         if (id == "kalengCat") Property.Paint.PaintContent.DressCan(root);
-        if ((entry.Flags & EntityEnum.Seed) != 0)
-            root.AddComponent<PickableSeedScript>().seedItemData = new SeedItemData { itemID = id, maxDuration = 600f, maxThrist = 180f, seedSprite = item?.UiPicture };
+        Property.Farm.FarmContent.DressItem(root, id);
+        Auras.AuraContent.Dress(root, id);
+        Gadgets.GadgetsContent.Dress(root, id);
     }
 
     /// <summary>A bed of one's own: sleep in it at night wherever it stands in the house.</summary>

@@ -270,8 +270,9 @@ public sealed class WorldStateSave : SceneInstance<WorldStateSave>
     {
         var gm = Gm;
         if (gm?.gerobak is not ICartStocks cart) return;
+        // A new game's record holds fewer amounts than the cart has stocks: those it lacks start empty.
         var saved = gm.Save.StockAmountList;
-        for (int i = 0; i < saved.Count && i < cart.StockCount; i++) cart.SetStockAmount(i, saved[i]);
+        for (int i = 0; i < cart.StockCount; i++) cart.SetStockAmount(i, i < saved.Count ? saved[i] : 0f);
     }
 
     public void LoadMenuMakanan()

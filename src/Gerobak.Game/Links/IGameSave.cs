@@ -45,6 +45,12 @@ public interface IGameSave
     List<Wall_Paint_Data> WallPaintDataList { get; set; }
     string GerobakPaintID { get; set; }
     string BajuTukangVelmoID { get; set; }
+    int WishingWellPoint { get; set; }
+    // The cart's values.
+    float GasAmount { get; set; }
+    float HealthySoupDuration { get; set; }
+    bool IsGerobakClosedInteraction { get; set; }
+    bool GerobakThiefSpawned { get; }
 
     void SaveAllData(bool getAllData, bool saveToCloud, bool showAutoSaveIcon);
     void SetSaveStep(SaveStep step, Action action);

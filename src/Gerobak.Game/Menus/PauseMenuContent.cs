@@ -28,6 +28,7 @@ public static class PauseMenuContent
         {
             if (gm.IsFinishLoading && !gm.IsPaused) gm.PauseGame(true);
         });
+        canvas.AddComponent<HideWhileModalOpen>().target = pauseButton.Object;
 
         var (root, window, anims) = MenuKit.Modal("Pause Menu", t, WindowSize);
         var menu = root.AddComponent<PauseMenuScript>();

@@ -38,8 +38,14 @@ public sealed class OfflineSaveLink : IGameSave
     public string GerobakPaintID { get => M?.gerobakPaintData?.gerobakPaintID ?? ""; set { if (M is { } m) m.gerobakPaintData = new Gerobak_Paint_Data(value); } }
     public string BajuTukangVelmoID { get => M?.bajuTukangVelmoData?.bajuTukangVelmoID ?? ""; set { if (M is { } m) m.bajuTukangVelmoData = new Baju_Tukang_Velmo_Data(value); } }
 
+    public float GasAmount { get => M?.gasAmount ?? 0f; set { if (M is { } m) m.gasAmount = value; } }
+    public float HealthySoupDuration { get => M?.healthySoupDuration ?? 0f; set { if (M is { } m) m.healthySoupDuration = value; } }
+    public bool IsGerobakClosedInteraction { get => M?.isGerobakClosedInteraction ?? false; set { if (M is { } m) m.isGerobakClosedInteraction = value; } }
+    public bool GerobakThiefSpawned => M?.gerobakThiefSpawned ?? false;
+
     public Ruko_Decoration_Data RukoDecorationData { get => M?.rukoDecorationData ?? new(); set { if (M is { } m) m.rukoDecorationData = value; } }
     public Rumah_Decoration_Data RumahDecorationData { get => M?.rumahDecorationData ?? new(); set { if (M is { } m) m.rumahDecorationData = value; } }
+    public int WishingWellPoint { get => M?.wishingWellPoint ?? 0; set { if (M is { } m) m.wishingWellPoint = value; } }
 
     public void SaveAllData(bool getAllData, bool saveToCloud, bool showAutoSaveIcon) => M?.SaveAllData(getAllData, saveToCloud, showAutoSaveIcon);
     public void SetSaveStep(SaveStep step, Action action) => M?.SetSaveStep(step, action);

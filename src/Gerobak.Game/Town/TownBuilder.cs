@@ -24,13 +24,14 @@ public static class TownBuilder
     static readonly Color Wood = Hex("#8a5a35"), WoodDark = Hex("#5e3b22"), Trunk = Hex("#6b4a2f"), Leaves = Hex("#3f7a3a");
     static readonly Color[] Facades = [Hex("#e9d8a6"), Hex("#9bc1bc"), Hex("#f2a65a"), Hex("#d8e2dc"), Hex("#c9ada7")];
 
-    public static SceneObject Build()
+    /// <summary>The game scene builds its own cart; the menu's view shows this one.</summary>
+    public static SceneObject Build(bool withCart = true)
     {
         var town = Group("Town");
         var t = town.Transform;
         Ground(t);
         for (int i = 0; i < 5; i++) ShopHouse(t, ShopHousePosition(i), Facades[i], i);
-        Cart(t, CartPitch);
+        if (withCart) Cart(t, CartPitch);
         Seating(t, CartPitch + new Vector3(-4.5f, 0f, -2.5f));
         Seating(t, CartPitch + new Vector3(4.5f, 0f, -2.5f));
         House(t, HousePosition);

@@ -191,18 +191,44 @@ public class NavAgentTests
     }
 
     [Theory]
-    [InlineData(10)]
-    [InlineData(20)]
-    public void Agents_sent_to_one_spot_settle_and_each_gets_there_in_turn(int count)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_walking_agent_is_seen_by_a_trigger_it_crosses(bool triggerAgent)
+    {
+        var host = Host();
+        Floor();
+        var area = Box(new Vector3(0, 1f, 0), new Vector3(2f, 2f, 2f));
+        area.Name = "area";
+        area.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var areaLog = area.AddComponent<Physics.ContactLog>();
+        var a = Agent(new Vector3(-5, 0, 0));
+        a.Object.Name = "walker";
+        a.GetComponent<CapsuleCollider>()!.IsTrigger = triggerAgent; // customers' colliders become triggers
+        a.AddComponent<Rigidbody>().IsKinematic = true;
+        var walkerLog = a.AddComponent<Physics.ContactLog>();
+        Assert.True(a.SetDestination(new Vector3(5, 0, 0)));
+        Assert.True(host.StepUntil(() => a.RemainingDistance < 0.05f, 600));
+        host.Step(2);
+        Assert.Equal(["area: enter walker", "area: exit walker"], areaLog.Log.Where(l => !l.Contains("stay")));
+        Assert.Contains("walker: enter area", walkerLog.Log);
+    }
+
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(20, false)]
+    [InlineData(20, true)]
+    public void Agents_sent_to_one_spot_settle_and_each_gets_there_in_turn(int count, bool counter)
     {
         var host = Host();
         Floor();
         var spot = new Vector3(0, 0, 2);
+        // A counter just behind the spot (the cart's pick-up): the served must leave back through the queue.
+        if (counter) Wall(spot + new Vector3(0, 0, 1.2f), new Vector3(4f, 0, 0.8f));
         var rng = new Random(3);
         var agents = new List<NavAgent>();
         for (int i = 0; i < count; i++)
         {
-            float ang = i * MathF.Tau / count;
+            float ang = counter ? MathF.PI + i * MathF.PI / (count - 1) : i * MathF.Tau / count;
             var a = Agent(spot + new Vector3(MathF.Cos(ang) * 6f, 0, MathF.Sin(ang) * 6f), rng.Next(0, 100));
             a.StoppingDistance = 0.2f;
             Assert.True(a.SetDestination(spot));
@@ -262,6 +288,14 @@ public class NavAgentTests
 
         rt.Scenes.LoadScene("Yard");
         Assert.DoesNotContain(yard, nav.Surfaces);
+
+        // A scene the filter turns away gets no surface of its own accord, only when baked by hand.
+        rt.Scenes.Register("Menu", _ => Floor());
+        nav.SceneFilter = s => s.Name != "Menu";
+        rt.Scenes.LoadScene("Menu");
+        host.Step();
+        Assert.Empty(nav.Surfaces);
+        Assert.True(nav.Bake(rt.Scenes.GetSceneByName("Menu")!).LevelCount > 0);
     }
 
     /// <summary>Sets its destination every frame, as chasing characters do.</summary>

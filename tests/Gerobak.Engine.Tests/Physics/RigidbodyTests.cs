@@ -130,6 +130,30 @@ public class RigidbodyTests
         Assert.Equal(10f, rb.Velocity.Y, 1);
     }
 
+    [Fact]
+    public void A_relative_force_pushes_along_the_body_s_own_axes_and_a_body_without_gravity_keeps_its_speed()
+    {
+        var host = NewHost();
+        var rb = Crate(Vector3.Zero);
+        rb.Mass = 2f;
+        rb.UseGravity = false;
+        rb.Transform.EulerAngles = new Vector3(0, 0, -90f); // its up is the world's +x
+        var push = rb.Object.AddComponent<ConstantForce>();
+        push.RelativeForce = new Vector3(0, 20, 0); // 10 m/s² on 2 kg
+        host.Step(50);
+        Assert.Equal(10f, rb.Velocity.X, 1);
+        Assert.Equal(0f, rb.Velocity.Y, 2);
+
+        // Gliding down without gravity: no drag, the speed it was given holds (an air-dropped crate).
+        push.Enabled = false;
+        rb.Velocity = new Vector3(0, -2.5f, 0);
+        host.Step(100);
+        Assert.Equal(-2.5f, rb.Velocity.Y, 3);
+        rb.UseGravity = true;
+        host.Step(50);
+        Assert.InRange(rb.Velocity.Y, -2.5f - 9.81f - 0.25f, -2.5f - 9.81f + 0.25f); // a step either way
+    }
+
     [Theory]
     [InlineData("disable")]
     [InlineData("move")]

@@ -15,9 +15,11 @@ public class GameSoundsTests : IClassFixture<RenderedSounds>
     static readonly string[] EffectNames =
     [
         "duck", "cash", "receiveMoney", "fart", "CasinoMedium", "Celebration", "basketcheer1", "basketcheer2", "basketcheer3",
-        "drama", "drama2", "magic", "place", "pickup", "throw", "splat", "punchSwing1", "punchHit", "tabletOpen", "tabletClose",
+        "drama", "drama2", "magic", "place", "pickup", "throw", "splat", "tanam", "pupuk", "panen", "punchSwing1", "punchHit", "tabletOpen", "tabletClose",
         "questInteract", "questFinish", "Notification", "drinkWater", "crateAirDrop", "slotLever", "slotSpin", "slotStop", "card2",
         "drumRoll", "engine", "crash", "passPoint", "ufoPass", "ufoPass2", "loseHeart", "flySquashed", "winArcade", "gameOverArcade", "laser",
+        "fuse", "explosion", "fireworkBurst", "crateBreak", "switchOn", "switchOff", "coinRattle",
+        "cooking", "liftCart",
     ];
 
     static readonly string[] MusicNames = ["bgm", "nightambience", "bgmHome", "bgmfight", "bgmwin"];

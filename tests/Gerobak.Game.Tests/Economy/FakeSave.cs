@@ -51,6 +51,11 @@ public sealed class FakeSave : IGameSave
     public List<Wall_Paint_Data> WallPaintDataList { get; set; } = new();
     public string GerobakPaintID { get; set; } = "";
     public string BajuTukangVelmoID { get; set; } = "bajuDefault";
+    public int WishingWellPoint { get; set; }
+    public float GasAmount { get; set; } = 50f;
+    public float HealthySoupDuration { get; set; }
+    public bool IsGerobakClosedInteraction { get; set; }
+    public bool GerobakThiefSpawned { get; set; }
 
     public void SaveAllData(bool getAllData, bool saveToCloud, bool showAutoSaveIcon)
     {
@@ -72,6 +77,8 @@ public sealed class FakeSave : IGameSave
             Run(SaveStep.CurrTime);
         }
         Run(SaveStep.Currencies);
+        Run(SaveStep.HealthySoupDuration);
+        Run(SaveStep.GasAmount);
         Run(SaveStep.GerobakPaintId);
         Run(SaveStep.BajuTukangVelmoId);
         Run(SaveStep.RukoDecorationRecord);
@@ -81,6 +88,7 @@ public sealed class FakeSave : IGameSave
         Run(SaveStep.SaveSkills);
         Run(SaveStep.SaveTimeKaryawan);
         Run(SaveStep.SaveShopStockAmount);
+        Run(SaveStep.GerobakClosedInteraction);
         Run(SaveStep.DataSaved);
         Record = record;
     }

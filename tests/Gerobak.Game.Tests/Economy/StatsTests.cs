@@ -241,6 +241,7 @@ public class StatsTests
         public readonly List<string> Added = new();
         public object? GetMenuMakananID(string id) => id is "menu-2" or "cook-2" ? id : null;
         public void AddMenuMakananPlayer(string id) => Added.Add(id);
+        public int GetStockAmount(object? dish, Gerobak.Game.Items.StockType type) => 0;
     }
 
     [Fact]

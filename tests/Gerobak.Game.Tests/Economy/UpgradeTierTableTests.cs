@@ -95,6 +95,22 @@ public class UpgradeTierTableTests
     }
 
     [Theory]
+    [InlineData("1e999")]
+    [InlineData("-1e999")]
+    public void A_price_beyond_any_float_is_refused_as_no_number(string price)
+    {
+        // JSON holds such a number as text only: put a marker in its place, then the number.
+        var root = JsonNode.Parse(File.ReadAllText(ShippedPath))!.AsObject();
+        root["tiers"]!["maxRating"]![1]!["price"] = 987654321;
+        var text = root.ToJsonString().Replace("987654321", price);
+
+        var e = Assert.Throws<UpgradeTierDataException>(() => UpgradeTierTable.Parse(text, "tiers-test.json"));
+
+        Assert.Equal(("maxRating[1] \"maxRating-2\"", "price"), (e.Entry, e.Field));
+        Assert.Contains("must be a number", e.Message);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("{ \"tiers\": ")]
     [InlineData("[1, 2]")]

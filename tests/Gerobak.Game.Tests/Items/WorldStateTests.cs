@@ -259,6 +259,7 @@ public class WorldStateTests
         public readonly List<MenuMakananObject> Owned = new();
         public object? GetMenuMakananID(string id) => null;
         public void AddMenuMakananPlayer(string id) => Owned.Add(new MenuMakananObject(id, false));
+        public int GetStockAmount(object? dish, StockType type) => 0;
         public IReadOnlyList<MenuMakananObject> OwnedDishes => Owned;
         public void AddOwnedDish(string menuID, bool isUsed) => Owned.Add(new MenuMakananObject(menuID, isUsed));
     }

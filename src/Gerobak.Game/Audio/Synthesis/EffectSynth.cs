@@ -276,6 +276,40 @@ internal static class EffectSynth
         }
     }
 
+    // ---- the farm ---------------------------------------------------------------------
+
+    /// <summary>A trowel in soil: two dull scrapes and a soft pat.</summary>
+    public static void Tanam(Sheet s)
+    {
+        Shapes.Noise(s, 0, 0.16, FilterMode.Band, Shapes.Glide(900f, 380f, 0.16f), 1.6f, Shapes.Hump(0.16f, 0.3f, 0.4f), 361);
+        Shapes.Noise(s, F(0.17), 0.14, FilterMode.Band, Shapes.Glide(800f, 340f, 0.14f), 1.6f, Shapes.Hump(0.14f, 0.3f, 0.4f), 362);
+        Shapes.Tone(s, F(0.34), 0.14, Wave.Sine, Shapes.Glide(120f, 60f, 0.06f), Shapes.Perc(0.002f, 0.03f, 0.14f));
+        Shapes.Noise(s, F(0.34), 0.1, FilterMode.Low, Shapes.Const(700f), 0.8f, Shapes.Perc(0.001f, 0.02f, 0.1f, 1.2f), 363);
+    }
+
+    /// <summary>Granules shaken from a sack: a dry, bright rattle that thins out.</summary>
+    public static void Pupuk(Sheet s)
+    {
+        var r = new NoiseSource(371);
+        for (int k = 0; k < 28; k++)
+        {
+            double at = r.Range(0f, 0.55f) * r.Range(0.4f, 1f);
+            Shapes.Noise(s, F(at), 0.025, FilterMode.Band, Shapes.Const(r.Range(2500f, 6000f)), 3f, Shapes.Perc(0.0005f, 0.004f, 0.025f, 0.9f), (uint)(372 + k));
+        }
+        Shapes.Noise(s, 0, 0.6, FilterMode.High, Shapes.Const(3500f), 0.7f, Shapes.Hump(0.6f, 0.12f, 0.3f), 400);
+    }
+
+    /// <summary>A plant pulled out of the ground, then a bright little ripe-and-ready chime.</summary>
+    public static void Panen(Sheet s)
+    {
+        Shapes.Noise(s, 0, 0.18, FilterMode.Band, Shapes.Glide(300f, 1400f, 0.18f), 1.2f, Shapes.Hump(0.18f, 0.6f, 0.7f), 381);
+        Shapes.Tone(s, F(0.16), 0.08, Wave.Sine, Shapes.Glide(500f, 1300f, 0.05f), Shapes.Perc(0.002f, 0.02f, 0.08f));
+        Instruments.Marimba(s, F(0.28), Dsp.NoteHz("G5"), 0.12, 0.5f);
+        Instruments.Marimba(s, F(0.38), Dsp.NoteHz("C6"), 0.12, 0.5f);
+        Instruments.Marimba(s, F(0.48), Dsp.NoteHz("E6"), 0.3, 0.55f);
+        BellNote(s, 0.48, "E7", 0.25, 0.07f);
+    }
+
     // ---- tablet, quests, notifications ------------------------------------------------
 
     public static void TabletOpen(Sheet s)
@@ -499,5 +533,103 @@ internal static class EffectSynth
         Shapes.Tone(s, 0, 0.3, Wave.Square, t => 1800f * MathF.Pow(180f / 1800f, MathF.Min(1f, t / 0.28f)) * (1f + 0.05f * MathF.Sin(t * 2f * MathF.PI * 60f)),
             Shapes.Perc(0.002f, 0.12f, 0.3f, 0.5f));
         Shapes.Tone(s, 0, 0.25, Wave.Sine, Shapes.Glide(2400f, 300f, 0.22f), Shapes.Perc(0.002f, 0.08f, 0.25f, 0.3f));
+    }
+
+    // ---- gadgets ----------------------------------------------------------------------
+
+    /// <summary>A burning fuse: an even hiss with sparks crackling through it; loops without a seam.</summary>
+    public static void Fuse(Sheet s)
+    {
+        Shapes.Noise(s, 0, 1.6, FilterMode.High, Shapes.Const(3500f), 0.7f, Shapes.Const(0.35f), 611);
+        var r = new NoiseSource(613);
+        for (int k = 0; k < 26; k++)
+            Shapes.Noise(s, F(r.Range(0f, 1.55f)), 0.02, FilterMode.Band, Shapes.Const(r.Range(2500f, 6000f)), 5f,
+                Shapes.Perc(0.0005f, 0.004f, 0.02f, r.Range(0.4f, 0.9f)), 614 + (uint)k);
+    }
+
+    /// <summary>A bomb going off: a deep thump under a roaring burst that rumbles away.</summary>
+    public static void Explosion(Sheet s)
+    {
+        Shapes.Tone(s, 0, 1.2, Wave.Sine, Shapes.Glide(90f, 30f, 0.5f), Shapes.Perc(0.001f, 0.35f, 1.2f, 1.1f));
+        Shapes.Noise(s, 0, 1.75, FilterMode.Low, t => 250f + 5000f * MathF.Exp(-t / 0.12f), 0.7f, Shapes.Perc(0.001f, 0.45f, 1.75f, 1.3f), 641);
+        Shapes.Noise(s, 0, 0.3, FilterMode.Band, Shapes.Const(1600f), 1.2f, Shapes.Perc(0.0005f, 0.05f, 0.3f, 0.9f), 642);
+    }
+
+    /// <summary>A firework bursting high up: a pop, then a shower of crackles.</summary>
+    public static void FireworkBurst(Sheet s)
+    {
+        Shapes.Noise(s, 0, 0.5, FilterMode.Low, t => 400f + 3000f * MathF.Exp(-t / 0.06f), 0.8f, Shapes.Perc(0.001f, 0.12f, 0.5f, 1f), 651);
+        Shapes.Tone(s, 0, 0.4, Wave.Sine, Shapes.Glide(140f, 50f, 0.2f), Shapes.Perc(0.001f, 0.1f, 0.4f, 0.7f));
+        var r = new NoiseSource(653);
+        for (int k = 0; k < 40; k++)
+        {
+            float at = 0.25f + r.Range(0f, 1.2f);
+            Shapes.Noise(s, F(at), 0.025, FilterMode.Band, Shapes.Const(r.Range(2000f, 7000f)), 6f,
+                Shapes.Perc(0.0005f, 0.005f, 0.025f, r.Range(0.3f, 0.8f) * (1.4f - at * 0.6f)), 654 + (uint)k);
+        }
+    }
+
+    /// <summary>Planks splitting: a hollow knock and splintering wood.</summary>
+    public static void CrateBreak(Sheet s)
+    {
+        Shapes.Tone(s, 0, 0.3, Wave.Sine, Shapes.Glide(220f, 90f, 0.1f), Shapes.Perc(0.001f, 0.07f, 0.3f, 0.9f));
+        Shapes.Noise(s, 0, 0.2, FilterMode.Band, Shapes.Const(700f), 2.5f, Shapes.Perc(0.001f, 0.04f, 0.2f, 1.2f), 661);
+        var r = new NoiseSource(663);
+        for (int k = 0; k < 7; k++)
+            Shapes.Noise(s, F(0.02 + r.Range(0f, 0.35f)), 0.06, FilterMode.Band, Shapes.Const(r.Range(900f, 2600f)), 3f,
+                Shapes.Perc(0.0008f, 0.015f, 0.06f, r.Range(0.5f, 1f)), 664 + (uint)k);
+    }
+
+    /// <summary>A set switching on: a click and the picture tube's rising whine.</summary>
+    public static void SwitchOn(Sheet s)
+    {
+        Click(s, 0, 2200f, 3f, 1f, 671);
+        Shapes.Tone(s, F(0.03), 0.3, Wave.Sine, Shapes.Glide(3000f, 7800f, 0.25f), Shapes.Gate(0.05f, 0.15f, 0.1f, 0.12f));
+    }
+
+    /// <summary>A set switching off: a click and a falling blip.</summary>
+    public static void SwitchOff(Sheet s)
+    {
+        Click(s, 0, 1800f, 3f, 1f, 681);
+        Shapes.Tone(s, F(0.02), 0.2, Wave.Sine, Shapes.Glide(900f, 200f, 0.15f), Shapes.Perc(0.002f, 0.05f, 0.2f, 0.4f));
+    }
+
+    /// <summary>Coins shaken in a clay piggy bank.</summary>
+    public static void CoinRattle(Sheet s)
+    {
+        var r = new NoiseSource(691);
+        for (int k = 0; k < 14; k++)
+        {
+            float at = k * 0.04f + r.Range(0f, 0.02f);
+            float hz = r.Range(3200f, 5200f);
+            Shapes.Tone(s, F(at), 0.06, Wave.Sine, Shapes.Const(hz), Shapes.Perc(0.0005f, 0.012f, 0.06f, r.Range(0.3f, 0.7f)));
+            Shapes.Noise(s, F(at), 0.03, FilterMode.Band, Shapes.Const(900f), 2f, Shapes.Perc(0.0005f, 0.008f, 0.03f, 0.4f), 692 + (uint)k);
+        }
+    }
+
+    // ---- the cart ------------------------------------------------------------------------
+
+    /// <summary>A pot of broth on the boil: a steady hiss with bubbles popping; it loops.</summary>
+    public static void Cooking(Sheet s)
+    {
+        double len = s.Length * (double)Dsp.InvRate;
+        Shapes.Noise(s, 0, len, FilterMode.High, Shapes.Const(4200f), 0.6f, t => 0.16f + 0.04f * MathF.Sin(t * 2f * MathF.PI * 0.5f), 361);
+        Shapes.Noise(s, 0, len, FilterMode.Band, Shapes.Const(900f), 1.4f, Shapes.Const(0.08f), 362);
+        var r = new NoiseSource(363);
+        for (int k = 0; k < 34; k++)
+        {
+            double at = r.Range(0f, (float)len - 0.08f);
+            float f0 = r.Range(260f, 620f);
+            Shapes.Tone(s, F(at), 0.06, Wave.Sine, Shapes.Glide(f0, f0 * 1.9f, 0.05f), Shapes.Perc(0.002f, 0.015f, 0.06f, r.Range(0.15f, 0.35f)));
+        }
+    }
+
+    /// <summary>The cart lifted onto its wheels: a creak and a wooden knock.</summary>
+    public static void LiftCart(Sheet s)
+    {
+        Shapes.Tone(s, 0, 0.35, Wave.Triangle, Shapes.Glide(180f, 260f, 0.3f), Shapes.Hump(0.35f, 0.35f, 0.6f));
+        Shapes.Noise(s, 0, 0.3, FilterMode.Band, Shapes.Glide(900f, 1400f, 0.3f), 5f, Shapes.Hump(0.3f, 0.5f, 0.7f), 371);
+        Shapes.Tone(s, F(0.3), 0.2, Wave.Sine, Shapes.Glide(140f, 80f, 0.1f), Shapes.Perc(0.001f, 0.04f, 0.2f));
+        Shapes.Noise(s, F(0.3), 0.08, FilterMode.Low, Shapes.Const(1400f), 0.8f, Shapes.Perc(0.001f, 0.015f, 0.08f, 0.7f), 372);
     }
 }

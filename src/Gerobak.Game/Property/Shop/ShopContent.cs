@@ -5,6 +5,7 @@ using Gerobak.Game.Economy;
 using Gerobak.Game.Interface;
 using Gerobak.Game.Items;
 using Gerobak.Game.Player;
+using Gerobak.Game.Town;
 using static Gerobak.Game.Core.WorldKit;
 
 namespace Gerobak.Game.Property.Shop;
@@ -38,8 +39,48 @@ public static class ShopContent
         return new Stall(chair, table, points);
     }
 
+    public const string NightStallName = "Angkringan Mbok Sri";
+    /// <summary>Under the awning of the fifth shop-house, at the east end (the second one holds the paint racks).</summary>
+    public static readonly Vector3 NightStallPosition = TownBuilder.ShopHousePosition(4) + new Vector3(0f, 0.16f, -2.1f);
+    /// <summary>Mbok Sri sells from ten at night until two in the morning.</summary>
+    public const float NightOpens = 22f, NightCloses = 2f;
+
+    public sealed record NightStall(GenericBuyableItemInteractables Repeller, GenericBuyableItemInteractables Fireworks, GenericBuyableItemSpawnPointsScript Delivery);
+
+    /// <summary>The night stall: a ghost repeller and fireworks, sold only in its hours; closed, its goods stay on show
+    /// but cannot be looked at and their tags are down.</summary>
+    public static NightStall AddNightStall()
+    {
+        var stall = Group(NightStallName, null, NightStallPosition).Transform;
+        var wood = Hex("#6b4a2f");
+        Box("Bench", stall, new Vector3(0, 0.45f, 0.2f), new Vector3(2.6f, 0.9f, 0.9f), wood);
+        Box("Bench Top", stall, new Vector3(0, 0.92f, 0.2f), new Vector3(2.7f, 0.05f, 1f), Hex("#8a5a35"));
+        foreach (var x in new[] { -1.3f, 1.3f }) Pillar("Pole", stall, new Vector3(x, 0, 0.6f), 0.07f, 2.2f, Hex("#4a2f1a"));
+        Box("Tarp", stall, new Vector3(0, 2.25f, 0.3f), new Vector3(3f, 0.05f, 1.5f), Hex("#c0392b"), new Vector3(-10f, 0, 0));
+        Box("Lantern", stall, new Vector3(0, 1.95f, -0.1f), new Vector3(0.18f, 0.26f, 0.18f), Hex("#f9e79f"));
+        var sign = WorldCanvas("Hours Sign", stall, new Vector3(0, 0.55f, -0.27f), new Vector2(1.6f, 0.3f), faceCamera: false);
+        UiKit.Panel(sign, UiPalette.Panel, 10).RaycastTarget = false;
+        UiKit.Text2(UiKit.Stretch("Text", sign.Transform), "Open 22.00 – 02.00", "Buka 22.00 – 02.00", 34, UiPalette.Gold, TextAnchor.MiddleCenter, bold: true);
+        var signReach = stall.Object.AddComponent<ShowWithinReach>();
+        signReach.distance = TagReach;
+        signReach.target = sign.Object;
+
+        var delivery = Group("Delivery", stall, new Vector3(0f, 0.05f, -1.6f));
+        foreach (var x in new[] { -0.9f, 0.9f }) Group("Spot", delivery.Transform, new Vector3(x, 0, 0));
+        var points = delivery.AddComponent<GenericBuyableItemSpawnPointsScript>();
+        var repeller = Seller(stall, "Repeller On Show", new Vector3(-0.6f, 0.95f, 0.1f), "pengusirHantu", points, DisplayRepeller, NightStallName, 0.8f);
+        var fireworks = Seller(stall, "Fireworks On Show", new Vector3(0.6f, 0.95f, 0.1f), "kembangApi", points, DisplayFireworks, NightStallName, 0.8f);
+        foreach (var s in new[] { repeller, fireworks })
+        {
+            s.isAvailableAllTheTime = false;
+            s.timeStartAvailable = NightOpens;
+            s.timeStopAvailable = NightCloses;
+        }
+        return new NightStall(repeller, fireworks, points);
+    }
+
     static GenericBuyableItemInteractables Seller(Transform stall, string name, Vector3 at, string itemId,
-        GenericBuyableItemSpawnPointsScript points, Action<Transform> model)
+        GenericBuyableItemSpawnPointsScript points, Action<Transform> model, string sellerName = StallName, float tagHeight = 1.55f)
     {
         var obj = Group(name, stall, at);
         model(obj.Transform);
@@ -47,15 +88,15 @@ public static class ShopContent
         var seller = obj.AddComponent<GenericBuyableItemInteractables>();
         seller.typeInteraction = TypeOfInteraction.Purchase;
         seller.shopItem = ItemsContent.ShopRecord(itemId);
-        if (seller.shopItem == null) Log.Warning($"The furniture stall sells '{itemId}', which has no shop record in the catalogue.");
+        if (seller.shopItem == null) Log.Warning($"{sellerName} sells '{itemId}', which has no shop record in the catalogue.");
         seller.spawnPointsManager = points;
         // Tags are drawn over the scene: shown only close by, so none floats through the house's walls.
         var tags = Group("Tags", obj.Transform);
         var reach = obj.AddComponent<ShowWithinReach>();
         reach.distance = TagReach;
         reach.target = tags;
-        seller.canvas = PriceTag(tags.Transform, "Price Tag", 1.55f);
-        seller.additionalPriceSpCanvas = PriceTag(tags.Transform, "Sp Price Tag", 1.95f);
+        seller.canvas = PriceTag(tags.Transform, "Price Tag", tagHeight);
+        seller.additionalPriceSpCanvas = PriceTag(tags.Transform, "Sp Price Tag", tagHeight + 0.4f);
         return seller;
     }
 
@@ -73,24 +114,58 @@ public static class ShopContent
     /// <summary>A tag over the goods that always faces the player and shows only within reach.</summary>
     internal static GenericBuyableItemCanvas PriceTag(Transform parent, string name, float height)
     {
-        const float pixelsPerMetre = 200f;
-        var rect = RectTransform.Create(name, parent);
-        var canvas = rect.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.FaceCamera = true;
-        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
-        rect.SizeDelta = new Vector2(220, 64);
-        rect.Transform.LocalPosition = new Vector3(0, height, 0);
-        rect.Transform.LocalScale = new Vector3(1f / pixelsPerMetre);
+        var rect = WorldCanvas(name, parent, new Vector3(0, height, 0), new Vector2(1.1f, 0.32f), faceCamera: true);
         var panel = UiKit.Panel(rect, UiPalette.Panel, 22);
         panel.RaycastTarget = false;
         var text = UiKit.Text(UiKit.Stretch("Price", rect.Transform), "", 40, UiPalette.Money, TextAnchor.MiddleCenter, bold: true);
         text.Wrap = false;
         var tag = rect.AddComponent<GenericBuyableItemCanvas>();
         tag.priceText = text;
-        tag.panelPrice = panel;
-        tag.lpSprite = tag.spSprite = tag.goldSprite = tag.gemSprite = panel.Sprite;
+        CurrencyPanels(tag, panel, 220, 64, 22);
         return tag;
+    }
+
+    internal const float CanvasUnitsPerMetre = 200f;
+
+    /// <summary>A canvas in the world, <paramref name="size"/> metres across at 200 canvas units a metre: turned to
+    /// the camera, or flat and facing −z (the road) like a sign.</summary>
+    internal static RectTransform WorldCanvas(string name, Transform parent, Vector3 at, Vector2 size, bool faceCamera)
+    {
+        var rect = RectTransform.Create(name, parent);
+        var canvas = rect.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.FaceCamera = faceCamera;
+        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        rect.SizeDelta = size * CanvasUnitsPerMetre;
+        rect.Transform.LocalPosition = at;
+        rect.Transform.LocalScale = new Vector3(1f / CanvasUnitsPerMetre);
+        return rect;
+    }
+
+    /// <summary>The tag's panel edged in its currency's colour, so an Sp or gold price reads apart from money.</summary>
+    internal static void CurrencyPanels(GenericBuyableItemCanvas tag, Image panel, int width, int height, int radius)
+    {
+        panel.Color = Color.White;
+        Sprite Edged(Color c) => UiKit.BakedPanel(width, height, radius, UiPalette.Panel, c, 4);
+        tag.panelPrice = panel;
+        tag.lpSprite = Edged(UiPalette.Money);
+        tag.spSprite = Edged(UiPalette.Token);
+        tag.goldSprite = Edged(UiPalette.Gold);
+        tag.gemSprite = Edged(UiPalette.Cream);
+        panel.Sprite = tag.lpSprite;
+    }
+
+    static void DisplayRepeller(Transform t)
+    {
+        Pillar("Bottle", t, new Vector3(0, 0, 0), 0.14f, 0.3f, Hex("#d5f5e3"));
+        Box("Label", t, new Vector3(0, 0.15f, -0.071f), new Vector3(0.12f, 0.1f, 0.01f), Hex("#7d3c98"));
+        Pillar("Cap", t, new Vector3(0, 0.3f, 0), 0.06f, 0.06f, Hex("#1b2631"));
+    }
+
+    static void DisplayFireworks(Transform t)
+    {
+        foreach (var (x, c) in new[] { (-0.12f, "#e74c3c"), (0f, "#f4d03f"), (0.12f, "#3498db") })
+            Pillar("Rocket", t, new Vector3(x, 0, 0), 0.08f, 0.42f, Hex(c));
     }
 
     static void DisplayChair(Transform t)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gerobak.Engine;
 using Gerobak.Engine.UI;
 using Gerobak.Game.Audio;
+using Gerobak.Game.Data;
 using Gerobak.Game.Economy;
 using Gerobak.Game.Interface;
 using Gerobak.Game.Items;
@@ -22,14 +23,83 @@ public static class ShopScreenContent
     static readonly Vector2 WindowSize = new(1640, 940);
     static readonly Vector2 RowSize = new(372, 300);
 
-    /// <summary>The tabs in order: their names and the rows with their starting stock.</summary>
+    /// <summary>The tabs in order: their names and the rows (a catalogue item or a bundle id) with their starting stock.</summary>
     public static readonly (string En, string Id, (string Item, int Stock)[] Rows)[] Tabs =
     [
-        ("Furniture", "Perabot", [("kursiPlastik", 10), ("kursiKayu", 8), ("kursiSultan", 3), ("mejaKayu", 6), ("mejaBulat", 5), ("mejaSultan", 2), ("kasur", 3)]),
-        ("Supplies", "Bahan", [("stokDaging", 10), ("stokSayur", 10), ("stokBumbu", 10), ("stokCabai", 10), ("stokMieBihun", 10), ("stokTahu", 10), ("stokMicin", 10), ("tabungGas", 6)]),
-        ("Home", "Rumah", [("lampuGantung", 5), ("kipasAngin", 5), ("potBunga", 8), ("jamDinding", 6), ("radio", 4), ("monitorTv", 3), ("celengan", 5)]),
-        ("Garden", "Kebun", [("bibitTomat", 10), ("bibitCabai", 10), ("bibitJagung", 10), ("bibitTerong", 10), ("penyiram", 5), ("pupuk", 8)]),
+        ("Furniture", "Perabot", [("setMakan", 5), ("setSultan", 2), ("kursiPlastik", 10), ("kursiKayu", 8), ("kursiSultan", 3), ("mejaKayu", 6), ("mejaBulat", 5), ("mejaSultan", 2), ("kasur", 3)]),
+        ("Supplies", "Bahan", [("paketSop", 6), ("stokDaging", 10), ("stokSayur", 10), ("stokBumbu", 10), ("stokCabai", 10), ("stokMieBihun", 10), ("stokTahu", 10), ("stokMicin", 10), ("tabungGas", 6)]),
+        ("Home", "Rumah", [("pojokSantai", 4), ("lampuGantung", 5), ("kipasAngin", 5), ("potBunga", 8), ("jamDinding", 6), ("radio", 4), ("monitorTv", 3), ("celengan", 5)]),
+        ("Garden", "Kebun", [("paketBibit", 8), ("bibitTomat", 10), ("bibitCabai", 10), ("bibitJagung", 10), ("bibitTerong", 10), ("penyiram", 5), ("pupuk", 8)]),
     ];
+
+    /// <summary>A row selling several catalogue items at once, a little below their prices together.</summary>
+    public sealed record Bundle(string[] Items, string[] Names, string[] Descriptions, RewardType Tier, float Price, float ExtraSp = 0f);
+
+    public static readonly Dictionary<string, Bundle> Bundles = new(StringComparer.Ordinal)
+    {
+        ["setMakan"] = new(["mejaKayu", "kursiPlastik", "kursiPlastik"], ["Dining set", "Set makan"],
+            ["A wooden table and two plastic chairs: a place for two more customers.", "Meja kayu dan dua kursi plastik: tempat untuk dua pelanggan lagi."],
+            RewardType.Medium, 80000f),
+        ["setSultan"] = new(["mejaSultan", "kursiSultan", "kursiSultan"], ["Sultan's banquet", "Jamuan Sultan"],
+            ["The sultan's table with two gilded chairs, for guests who tip well.", "Meja sultan dengan dua kursi berlapis emas, untuk tamu yang royal."],
+            RewardType.High, 400000f, 18f),
+        ["paketSop"] = new(["stokDaging", "stokSayur", "stokBumbu", "stokMieBihun"], ["Soup basics", "Paket bahan sop"],
+            ["Meat, vegetables, spices and noodles: enough for a day at the cart.", "Daging, sayur, bumbu dan mie bihun: cukup untuk sehari berjualan."],
+            RewardType.Low, 45000f),
+        ["pojokSantai"] = new(["lampuGantung", "radio", "potBunga"], ["Cosy corner", "Pojok santai"],
+            ["A hanging lamp, a radio and a potted plant for quiet evenings at home.", "Lampu gantung, radio dan pot bunga untuk malam yang santai di rumah."],
+            RewardType.Medium, 85000f),
+        ["paketBibit"] = new(["bibitTomat", "bibitCabai", "bibitJagung", "bibitTerong"], ["Seed starter", "Paket bibit"],
+            ["One seed each of tomato, chilli, corn and aubergine.", "Masing-masing satu bibit tomat, cabai, jagung dan terong."],
+            RewardType.Low, 12000f),
+    };
+
+    /// <summary>The shop record of a row: a bundle's own record, else the catalogue item's.</summary>
+    public static ShopItemBase? Record(string id)
+    {
+        if (!Bundles.TryGetValue(id, out var b)) return ItemsContent.ShopRecord(id);
+        var items = new BuildItem[b.Items.Length];
+        for (int i = 0; i < items.Length; i++)
+        {
+            items[i] = Array.Find(GameData.Current.BuildItems, x => x.itemID == b.Items[i])!;
+            if (items[i] == null) { Log.Warning($"The shop bundle '{id}' holds '{b.Items[i]}', which is not in the catalogue; the bundle is not sold."); return null; }
+        }
+        return new ShopItemObjectUIData
+        {
+            _itemID = id, _price = b.Price, Prices = new ShopItemBase.PricePlatform(b.Price, b.Price),
+            AdditionalPriceSpPerPlatform = new ShopItemBase.PricePlatform(b.ExtraSp, b.ExtraSp),
+            ItemPrefab = items, itemNames = b.Names, ItemDescriptions = b.Descriptions, itemTier = b.Tier,
+            iconPrefab = BundleIcon(id, items),
+        };
+    }
+
+    /// <summary>A bundle's icon: the pictures of its items laid over one another, the first largest, at the back.</summary>
+    static Template BundleIcon(string id, BuildItem[] items) => new("UI/Shop Bundle Icon/" + id, o =>
+    {
+        var root = RectTransform.Ensure(o).StretchToParent();
+        int n = items.Length;
+        for (int i = 0; i < n; i++)
+        {
+            var (x, y, size) = IconSlot(i, n);
+            var r = UiKit.Rect("Picture " + (i + 1), root.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(x, y), new Vector2(size, size));
+            UiKit.Panel(r, UiPalette.Panel, 10).RaycastTarget = false;
+            var pic = UiKit.Stretch("Image", r.Transform);
+            pic.SizeDelta = new Vector2(-6, -6);
+            var img = pic.AddComponent<Image>();
+            img.Color = Color.White;
+            img.Sprite = items[i].UiPicture;
+            img.RaycastTarget = false;
+        }
+    });
+
+    /// <summary>Where picture <paramref name="i"/> of <paramref name="n"/> sits in the 96-unit icon: top-left x, y (down is negative) and size.</summary>
+    internal static (float X, float Y, float Size) IconSlot(int i, int n) => n switch
+    {
+        1 => (0, 0, 96),
+        2 => i == 0 ? (0, 0, 64) : (32, -32, 64),
+        3 => i == 0 ? (18, 0, 60) : (i == 1 ? (0, -44, 52) : (44, -44, 52)),
+        _ => ((i % 2) * 50, -(i / 2 % 2) * 50, 46),
+    };
 
     public sealed record Screen(ShopUIScript Script, OpenClosePopUp Popup, ShopCounter Counter, GenericBuyableItemSpawnPointsScript Delivery, Button Close, ButtonWithSound Ads);
 
@@ -50,28 +120,36 @@ public static class ShopScreenContent
         var containers = new ShopUIContainer[Tabs.Length];
         for (int i = 0; i < Tabs.Length; i++)
         {
-            var (en, id, rows) = Tabs[i];
+            var (en, id, _) = Tabs[i];
             var tabRect = UiKit.Rect("Tab " + en, window.Transform, new Vector2(0, 1), new Vector2(0.5f, 1),
                 new Vector2(tabLeft + tabWidth / 2 + i * (tabWidth + tabGap), -110), new Vector2(tabWidth, 64));
             var tab = SoundButton(tabRect, en, id, UiPalette.PanelLight, UiPalette.Cream, 30, "card2");
 
-            var page = UiKit.Rect("Page " + en, window.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(WindowSize.X - 80, 640));
-            var grid = page.AddComponent<GridLayoutGroup>();
+            // A tab holds more rows than fit: its page scrolls by the wheel and by dragging.
+            var page = UiKit.Rect("Page " + en, window.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(WindowSize.X - 80, 660));
+            page.AddComponent<Image>().Color = Color.White;
+            page.AddComponent<Mask>().ShowMaskGraphic = false;
+            var rows = UiKit.Rect("Rows", page.Transform, new Vector2(0, 1), new Vector2(0, 1), Vector2.Zero, new Vector2(WindowSize.X - 80, 0));
+            var grid = rows.AddComponent<GridLayoutGroup>();
             grid.CellSize = RowSize;
             grid.Spacing = new Vector2(20, 24);
             grid.Constraint = GridConstraint.FixedColumnCount;
             grid.ConstraintCount = 4;
             grid.ChildAlignment = TextAnchor.UpperCenter;
+            rows.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+            var scroll = page.AddComponent<ScrollRect>();
+            scroll.Content = rows;
+            scroll.Horizontal = false;
             page.Object.SetActive(i == 0);
 
             var stocks = new List<ShopStock>();
-            foreach (var (item, stock) in rows)
+            foreach (var (item, stock) in Tabs[i].Rows)
             {
-                var record = ItemsContent.ShopRecord(item);
+                var record = Record(item);
                 if (record == null) { Log.Warning($"The shop screen's tab '{en}' sells '{item}', which has no shop record in the catalogue."); continue; }
                 stocks.Add(new ShopStock(record, stock));
             }
-            containers[i] = new ShopUIContainer { shopStocks = stocks.ToArray(), scrollContainer = page.Object, spawnParent = page.Transform, button = tab };
+            containers[i] = new ShopUIContainer { shopStocks = stocks.ToArray(), scrollContainer = page.Object, spawnParent = rows.Transform, button = tab };
         }
         shop.shopUIContainer = containers;
 
@@ -147,8 +225,10 @@ public static class ShopScreenContent
         UiKit.Panel(glow, UiPalette.Gold, 3).RaycastTarget = false;
         row.particleEffect = glow.Object;
 
-        var iconRect = UiKit.Rect("Icon", root, new Vector2(0, 1), new Vector2(0, 1), new Vector2(18, -22), new Vector2(96, 96));
-        row.shopImageParent = iconRect.Transform;
+        // A bundle hides the single picture and puts its composition in the holder beside it.
+        var holder = UiKit.Rect("Icon Holder", root, new Vector2(0, 1), new Vector2(0, 1), new Vector2(18, -22), new Vector2(96, 96));
+        row.shopImageParent = holder.Transform;
+        var iconRect = UiKit.Stretch("Icon", holder.Transform);
         row.shopImage = iconRect.AddComponent<Image>();
         row.shopImage.Color = Color.White;
         row.shopImage.RaycastTarget = false;
@@ -165,6 +245,7 @@ public static class ShopScreenContent
         row.currencyImage.Color = Color.White;
         row.currencyImage.RaycastTarget = false;
         row.currencyText = UiKit.Text(UiKit.Rect("Currency Text", root, new Vector2(0, 0), new Vector2(0, 0), new Vector2(60, 92), new Vector2(60, 44)), "", 28, UiPalette.Money, bold: true);
+        row.extraSpText = UiKit.Text(UiKit.Rect("Extra Sp", root, new Vector2(0, 0), new Vector2(0, 0), new Vector2(18, 134), new Vector2(240, 30)), "", 22, UiPalette.Token, bold: true);
         row.priceText = UiKit.Text(UiKit.Rect("Price", root, new Vector2(0, 0), new Vector2(0, 0), new Vector2(112, 92), new Vector2(150, 44)), "", 30, UiPalette.Money, bold: true);
 
         var discount = UiKit.Rect("Discount", root, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-12, -130), new Vector2(110, 40));

@@ -106,6 +106,13 @@ public sealed class ShopUIScript : Component, IShopStock
         if (row.currencyImage != null) row.currencyImage.Sprite = gm?.GetCurrencyImage(data.MoneyType);
         if (row.currencyText != null) row.currencyText.Text = gm?.GetCurrencyPopUpText(data.MoneyType) ?? "";
         if (row.priceText != null) row.priceText.Text = TextFormat.CurrencyDigit(data.Price);
+        if (row.extraSpText != null)
+        {
+            // The screen takes the extra Sp as well, so the row says so.
+            bool sp = data.AdditionalPriceSp > 0f;
+            row.extraSpText.Object.SetActive(sp);
+            if (sp) row.extraSpText.Text = "+ Sp" + TextFormat.CurrencyDigit(data.AdditionalPriceSp);
+        }
         row.discountParent?.SetActive(false);
         row.promoImage?.Object.SetActive(false);
         switch (data)

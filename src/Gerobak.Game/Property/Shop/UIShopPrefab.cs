@@ -23,6 +23,8 @@ public sealed class UIShopPrefab : Component
     public UITextLanguage? discountText;
     public Label? originalText;
     public Label? stockText;
+    /// <summary>The extra Sp price of a row that has one ("+ Sp18"); hidden otherwise.</summary>
+    public Label? extraSpText;
     public SceneObject? outOfStockPanel;
     public Color readyStock = new(1f, 1f, 1f, 1f);
     public Color maxStock = new(1f, 0.82f, 0.2f, 1f);

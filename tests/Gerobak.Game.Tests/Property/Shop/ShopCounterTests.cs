@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gerobak.Engine;
 using Gerobak.Engine.UI;
+using Gerobak.Game.Data;
 using Gerobak.Game.Economy;
 using Gerobak.Game.Interface;
 using Gerobak.Game.Items;
@@ -34,6 +35,13 @@ public sealed class ShopCounterTests : IDisposable
         host.Step(1, (_, s) => { s.SetMousePosition(centre); s.SetMouseButton(MouseButton.Left, true); });
         host.Step(1, (_, s) => s.SetMouseButton(MouseButton.Left, false));
         host.Step(2);
+    }
+
+    /// <summary>Active up to the row itself (the row's page may be a hidden tab).</summary>
+    static bool ShownInRow(Transform t, Transform row)
+    {
+        for (; t != row; t = t.Parent!) if (!t.Object.ActiveSelf) return false;
+        return true;
     }
 
     static float CentreX(RectTransform r) => Vector2.Transform(r.Rect.Min + r.Rect.Size / 2f, r.LocalToScreen()).X;
@@ -72,8 +80,24 @@ public sealed class ShopCounterTests : IDisposable
             for (int k = 0; k < rows.Count; k++)
             {
                 var stock = c.shopStocks[k];
-                var item = ((ShopItemObject)stock.shopData!).buildItem!;
-                Assert.Equal(item.itemNameEn, rows[k].shopName!.Label.Text);
+                if (stock.shopData is ShopItemObjectUIData bundle)
+                {
+                    // A bundle row: its own name, its tier's background, and an icon made of its items' pictures.
+                    Assert.Equal(bundle.itemNames[0], rows[k].shopName!.Label.Text);
+                    Assert.Same(bundle.itemTier == RewardType.High ? shop.highTier : bundle.itemTier == RewardType.Medium ? shop.mediumTierSprite : shop.lowTierSprite,
+                        rows[k].backgroundImage!.Sprite);
+                    Assert.False(rows[k].shopImage!.Object.ActiveSelf);
+                    var pictures = rows[k].shopImageParent!.Object.GetComponentsInChildren<Image>(true)
+                        .Where(img => img.Object.Name == "Image" && ShownInRow(img.Transform, rows[k].Transform)).Select(img => img.Sprite).ToList();
+                    Assert.Equal(bundle.ItemPrefab.Select(b => b.UiPicture), pictures);
+                    Assert.All(pictures, Assert.NotNull);
+                }
+                else
+                {
+                    var item = ((ShopItemObject)stock.shopData!).buildItem!;
+                    Assert.Equal(item.itemNameEn, rows[k].shopName!.Label.Text);
+                }
+                Assert.Equal(stock.shopData.AdditionalPriceSp > 0f, rows[k].extraSpText!.Object.ActiveSelf);
                 Assert.Equal(TextFormat.CurrencyDigit(stock.shopData.Price), rows[k].priceText!.Text);
                 Assert.Equal(GameManager.Instance.GetCurrencyPopUpText(stock.shopData.MoneyType), rows[k].currencyText!.Text);
                 Assert.Equal(stock.stockAmount.ToString(), rows[k].stockText!.Text);
@@ -82,8 +106,10 @@ public sealed class ShopCounterTests : IDisposable
         }
         Assert.Same(GameManager.Instance.pickupSpawn, host.Runtime.Scenes.FindAllActive<GenericBuyableItemSpawnPointsScript>().Single(p => p.Object.Name == "Shop Delivery"));
 
+        var pause = host.Runtime.Scenes.FindAllActive<RectTransform>().Single(r => r.Object.Name == "Pause Button").Object;
         OpenAtCounter(host);
         Assert.True(ModalPanel.AnyOpen(host.Runtime));
+        Assert.False(pause.ActiveSelf); // the HUD's corner button would be drawn over the panel's corner
         Assert.True(shop.shopUIContainer[0].scrollContainer!.ActiveSelf);
         Click(host, shop.shopUIContainer[2].button!.GetComponent<RectTransform>()!);
         Assert.Equal([false, false, true, false], shop.shopUIContainer.Select(c => c.scrollContainer!.ActiveSelf));
@@ -95,6 +121,7 @@ public sealed class ShopCounterTests : IDisposable
         Click(host, Named(shop.Object, "Close"));
         host.StepSeconds(0.5f);
         Assert.False(ModalPanel.AnyOpen(host.Runtime));
+        Assert.True(pause.ActiveSelf);
     }
 
     static int Delivered(string id) => GameManager.Instance.pickableItemsParent!.Object.GetComponentsInChildren<PickablesScript>()
@@ -108,9 +135,10 @@ public sealed class ShopCounterTests : IDisposable
         gm.Money = 30000f;
         var shop = Shop(host);
         OpenAtCounter(host);
-        var stock = shop.shopUIContainer[0].shopStocks[0];
-        Assert.Equal(("kursiPlastik", 10), (stock.shopData!.ItemID, stock.stockAmount));
-        var row = shop.shopUIContainer[0].spawnParent!.Object.GetComponentsInChildren<UIShopPrefab>()[0];
+        int index = Array.FindIndex(shop.shopUIContainer[0].shopStocks, s => s.shopData!.ItemID == "kursiPlastik");
+        var stock = shop.shopUIContainer[0].shopStocks[index];
+        Assert.Equal(10, stock.stockAmount);
+        var row = shop.shopUIContainer[0].spawnParent!.Object.GetComponentsInChildren<UIShopPrefab>()[index];
         Click(host, row.buttonShop!.GetComponent<RectTransform>()!);
         Assert.Equal(10000f, gm.Money);
         Assert.Equal(9, stock.stockAmount);
@@ -123,7 +151,7 @@ public sealed class ShopCounterTests : IDisposable
         host.StepSeconds(2f); // the purchase's delayed save
         Boot();
         Assert.Equal(10000f, GameManager.Instance.Money);
-        Assert.Equal(9, Shop(host).shopUIContainer[0].shopStocks[0].stockAmount);
+        Assert.Equal(9, Shop(host).shopUIContainer[0].shopStocks[index].stockAmount);
         Assert.Equal(1, Delivered("kursiPlastik"));
     }
 
@@ -144,5 +172,22 @@ public sealed class ShopCounterTests : IDisposable
         Assert.False(row.outOfStockPanel.ActiveSelf);
         Assert.True(row.buttonShop.Interactable);
         Assert.All(shop.Stocks, s => Assert.Equal(10, s.stockAmount));
+    }
+
+    [Fact]
+    public void A_steady_frame_with_the_screen_open_and_the_pointer_on_a_row_allocates_nothing()
+    {
+        var host = Boot();
+        var shop = Shop(host);
+        OpenAtCounter(host);
+        var row = shop.shopUIContainer[0].spawnParent!.Object.GetComponentsInChildren<UIShopPrefab>()[1];
+        var r = row.buttonShop!.GetComponent<RectTransform>()!;
+        var centre = Vector2.Transform(r.Rect.Min + r.Rect.Size / 2f, r.LocalToScreen());
+        host.Step(120, (_, s) => s.SetMousePosition(centre));
+
+        long bytes = host.AllocatedOver(300, (_, s) => s.SetMousePosition(centre));
+
+        Assert.True(ModalPanel.AnyOpen(host.Runtime));
+        Assert.Equal(0L, bytes);
     }
 }

@@ -116,13 +116,15 @@ public class ShopScreenTests
     }
 
     [Fact]
-    public void Sleeping_restocks_by_5()
+    public void Sleeping_restocks_by_5_besides_the_midnight_restock()
     {
         using var f = new ItemsFixture();
-        var s = new Screen(0, 2, 4);
+        var s = new Screen(0, 2, 0);
         s.Shop.Initialize([]);
         f.Player.onPlayerSleep.Invoke();
-        Assert.Equal(new[] { 5, 7, 9 }, s.Tab0.Concat(s.Tab1).Select(x => x.stockAmount));
+        Assert.Equal(new[] { 5, 7, 5 }, s.Tab0.Concat(s.Tab1).Select(x => x.stockAmount));
+        f.Scene.Clock!.timeChanged.Invoke(0, 0, 0f);
+        Assert.Equal(new[] { 10, 10, 10 }, s.Tab0.Concat(s.Tab1).Select(x => x.stockAmount));
     }
 
     [Fact]
