@@ -74,6 +74,30 @@ public sealed class PaintSceneTests : IDisposable
     }
 
     [Fact]
+    public void While_the_cart_is_open_a_cart_or_clothes_purchase_shows_the_player_the_cart_and_the_cook_wears_the_clothes()
+    {
+        var host = Boot();
+        var gm = GameManager.Instance;
+        gm.Money = 100000f;
+        var body = ((PlayerScript)gm.playerScript!).PlayerPrefab!.Transform;
+        var view = PaintGerobakManager.Instance.teleportPosition!.Position;
+        float Off(Vector3 p) => MathF.Abs(p.X - body.Position.X) + MathF.Abs(p.Z - body.Position.Z);
+        var cart = Assert.Single(All<Gerobak.Game.Cart.GerobakSystem>());
+        cart.isOpen = true;
+        Rack<PaintBajuScript>("baju-merah").InteractPaint();
+        host.StepSeconds(3f);
+        Assert.True(Off(view) < 0.05f, $"the player is at {body.Position}, not at the cart's view {view}");
+        Assert.All(BajuTukangVelmoManager.Instance.bajuTukangVelmoMeshes, r => Assert.Equal(DataManager.Instance.GetBajuTukangVelmoColor("baju-merah"), r!.GetEffectiveColor(0)));
+
+        cart.isOpen = false;
+        var start = body.Position;
+        Rack<PaintGerobakScript>("paint-green").InteractPaint();
+        host.StepSeconds(3f);
+        Assert.True(Off(start) < 0.05f, $"a closed cart moved the player to {body.Position}");
+        Assert.Equal("paint-green", PaintGerobakManager.Instance.GerobakPaintID);
+    }
+
+    [Fact]
     public void A_wall_rack_sets_its_can_down_at_a_spot_on_the_pavement_where_it_stays()
     {
         var host = Boot();
