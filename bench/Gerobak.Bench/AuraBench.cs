@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Gerobak.Engine;
 using Gerobak.Game;
@@ -9,8 +8,8 @@ using Gerobak.Game.Items.Auras;
 using Gerobak.Game.Links;
 
 /// <summary>The game scene with three running auras (fly repellent, ghost repellent, radio) on the pavement, the
-/// player looking at the radio so its bar is drawn, and eight customers walking in and out of the radio's range:
-/// frame and physics time and bytes per steady frame, against the same scene without auras and walkers.</summary>
+/// player looking at the radio so its bar is drawn, then eight customers walking in and out of the radio's range:
+/// frame and physics time and bytes per steady frame of each, against the same scene without them.</summary>
 static class AuraBench
 {
     sealed class Walker : Component, IRadioListener
@@ -29,21 +28,17 @@ static class AuraBench
         }
     }
 
+    const int Frames = 5000;
+
     public static void Run()
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "gerobak-bench-auras-" + Environment.ProcessId);
-        var host = new HeadlessHost(new RuntimeOptions { Seed = 1, DataPath = dataDir });
-        var physics = new Stopwatch();
-        host.Runtime.AddSystem(FramePhase.FixedStep, () => physics.Start());
-        GameBoot.Configure(host.Runtime);
-        host.Runtime.AddSystem(FramePhase.FixedStep, () => physics.Stop());
-        GameBoot.Start(host.Runtime, GameScenes.Game);
-        host.StepUntil(() => GameManager.HasInstance && GameManager.Instance.IsFinishLoading, 600);
+        var host = BenchGame.Start(dataDir, out var physics);
         host.StepSeconds(3f);
         var gm = GameManager.Instance;
         var rt = host.Runtime;
 
-        var (baseFrame, basePhysics, baseBytes) = Measure(host, physics);
+        var (baseFrame, basePhysics, baseBytes, _) = BenchGame.Measure(host, physics, Frames);
 
         string[] ids = [AuraContent.FlyRepellentId, AuraContent.GhostRepellentId, AuraContent.RadioId];
         RadioItemAura? radio = null;
@@ -56,39 +51,30 @@ static class AuraBench
             aura.ItemAuraStart(false, false);
             radio = aura as RadioItemAura ?? radio;
         }
+        radio!.Hovered(); // the bar stays up and is filled every frame
+        host.StepSeconds(3f);
+        var (auraFrame, auraPhysics, auraBytes, _) = BenchGame.Measure(host, physics, Frames);
+        int asleep = 0;
+        foreach (var c in gm.pickableItemsParent!.Children)
+            if (c.Object.GetComponent<Rigidbody>()?.IsSleeping() == true) asleep++;
+
         for (int i = 0; i < 8; i++)
         {
             var w = new SceneObject("Walker " + i) { Tag = "Customer", Layer = GameLayers.Customer };
             w.AddComponent<SphereCollider>().Radius = 0.3f;
             w.AddComponent<Rigidbody>().IsKinematic = true;
             var walker = w.AddComponent<Walker>();
-            walker.From = new Vector3(6f + (i - 4) * 1.5f, 0.8f, 2f);
+            // Their lanes pass beside the items, not through them.
+            walker.From = new Vector3(6.75f + (i - 4) * 1.5f, 0.8f, 2f);
             walker.To = walker.From + new Vector3(0f, 0f, 24f);
             walker.Phase = i * 0.8f;
         }
-        radio!.Hovered(); // the bar stays up and is filled every frame
         host.StepSeconds(5f);
 
-        var (frame, phys, bytes) = Measure(host, physics);
-        Console.WriteLine($"three running auras and 8 walkers through the radio's range: {frame:F1} us/frame, physics {phys:F1} us/frame, {bytes} bytes per steady frame (median); " +
-                          $"same scene without them: {baseFrame:F1} us/frame, physics {basePhysics:F1}, {baseBytes} bytes");
+        var (frame, phys, bytes, _) = BenchGame.Measure(host, physics, Frames);
+        Console.WriteLine($"item auras: scene alone {baseFrame:F1} us/frame (physics {basePhysics:F1}), {baseBytes} bytes per steady frame; " +
+                          $"three running auras ({asleep} asleep) {auraFrame:F1} us/frame (physics {auraPhysics:F1}), {auraBytes} bytes; " +
+                          $"and 8 customers walking through the radio's range {frame:F1} us/frame (physics {phys:F1}), {bytes} bytes (medians)");
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
-    }
-
-    static (double Frame, double Physics, long Bytes) Measure(HeadlessHost host, Stopwatch physics)
-    {
-        const int Frames = 5000;
-        var perFrame = new long[Frames];
-        physics.Reset();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++)
-        {
-            long b = GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
-            perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - b;
-        }
-        sw.Stop();
-        Array.Sort(perFrame);
-        return (sw.Elapsed.TotalMilliseconds * 1000.0 / Frames, physics.Elapsed.TotalMilliseconds * 1000.0 / Frames, perFrame[Frames / 2]);
     }
 }

@@ -3,7 +3,8 @@ using Gerobak.Engine;
 using Gerobak.Game;
 using Gerobak.Game.Economy;
 
-/// <summary>The game scene loaded and restored headless, with a stopwatch around the fixed-step physics pass.</summary>
+/// <summary>The game scene loaded and restored headless, with a stopwatch around the fixed-step physics pass, and
+/// the timing of a run of its frames.</summary>
 static class BenchGame
 {
     public static HeadlessHost Start(string dataDir, out Stopwatch physics)
@@ -18,5 +19,22 @@ static class BenchGame
         host.StepUntil(() => GameManager.HasInstance && GameManager.Instance.IsFinishLoading, 600);
         physics = watch;
         return host;
+    }
+
+    /// <summary>Frame and physics time in microseconds a frame, and the median and largest bytes a frame allocated.</summary>
+    public static (double Frame, double Physics, long Bytes, long MaxBytes) Measure(HeadlessHost host, Stopwatch physics, int frames)
+    {
+        var perFrame = new long[frames];
+        physics.Reset();
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++)
+        {
+            long b = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - b;
+        }
+        sw.Stop();
+        Array.Sort(perFrame);
+        return (sw.Elapsed.TotalMilliseconds * 1000.0 / frames, physics.Elapsed.TotalMilliseconds * 1000.0 / frames, perFrame[frames / 2], perFrame[^1]);
     }
 }

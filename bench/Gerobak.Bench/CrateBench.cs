@@ -33,18 +33,7 @@ static class CrateBench
 
     static string Measure(HeadlessHost host, Stopwatch physics, int frames)
     {
-        var perFrame = new long[frames];
-        physics.Reset();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++)
-        {
-            long b = GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
-            perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - b;
-        }
-        sw.Stop();
-        Array.Sort(perFrame);
-        return $"{sw.Elapsed.TotalMilliseconds * 1000.0 / frames:F1} us/frame, physics {physics.Elapsed.TotalMilliseconds * 1000.0 / frames:F1} us/frame; " +
-               $"{perFrame[frames / 2]} bytes per frame (median), {perFrame[^1]} at most";
+        var (frame, phys, bytes, most) = BenchGame.Measure(host, physics, frames);
+        return $"{frame:F1} us/frame, physics {phys:F1} us/frame; {bytes} bytes per frame (median), {most} at most";
     }
 }

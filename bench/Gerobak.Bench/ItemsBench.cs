@@ -32,23 +32,12 @@ static class ItemsBench
         InventoryScript.Instance.LoadWarnetObjectsInHand([jar, null, null, null, null, null, null, null]);
         host.StepSeconds(10f); // everything falls and comes to rest
 
-        const int Frames = 5000;
-        var perFrame = new long[Frames];
-        physics.Reset();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++)
-        {
-            long b = GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
-            perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - b;
-        }
-        sw.Stop();
-        Array.Sort(perFrame);
+        var (frame, phys, bytes, most) = BenchGame.Measure(host, physics, 5000);
         int asleep = 0;
         foreach (var c in gm.pickableItemsParent!.Children)
             if (c.Object.GetComponent<Rigidbody>()?.IsSleeping() == true) asleep++;
-        Console.WriteLine($"300 placed items ({asleep} asleep), carrying: {sw.Elapsed.TotalMilliseconds * 1000.0 / Frames:F1} us/frame, physics {physics.Elapsed.TotalMilliseconds * 1000.0 / Frames:F1} us/frame; " +
-                          $"{perFrame[Frames / 2]} bytes per steady frame (median), {perFrame[^1]} at most");
+        Console.WriteLine($"300 placed items ({asleep} asleep), carrying: {frame:F1} us/frame, physics {phys:F1} us/frame; " +
+                          $"{bytes} bytes per steady frame (median), {most} at most");
 
         // Gather and restore of 500 placed and 8 held items.
         var ws = WorldStateSave.Instance;

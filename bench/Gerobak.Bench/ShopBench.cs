@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Gerobak.Engine;
-using Gerobak.Game;
 using Gerobak.Game.Economy;
 using Gerobak.Game.Property.Shop;
 
@@ -11,10 +10,7 @@ static class ShopBench
     public static void Run()
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "gerobak-bench-shop-" + Environment.ProcessId);
-        var host = new HeadlessHost(new RuntimeOptions { Seed = 1, DataPath = dataDir });
-        GameBoot.Configure(host.Runtime);
-        GameBoot.Start(host.Runtime, GameScenes.Game);
-        host.StepUntil(() => GameManager.HasInstance && GameManager.Instance.IsFinishLoading, 600);
+        var host = BenchGame.Start(dataDir, out var physics);
         var gm = GameManager.Instance;
         var screen = host.Runtime.Scenes.FindAllActive<ShopUIScript>().Single();
         var saved = screen.GetStockAmount();
@@ -40,19 +36,8 @@ static class ShopBench
         popup.OpenMenu();
         host.Step(300);
         if (!Gerobak.Game.Interface.ModalPanel.AnyOpen(host.Runtime)) throw new InvalidOperationException("the shop screen did not open");
-        const int Frames = 3000;
-        var perFrame = new long[Frames];
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++)
-        {
-            long b = GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
-            perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - b;
-        }
-        sw.Stop();
-        int allocating = perFrame.Count(b => b > 0);
-        Array.Sort(perFrame);
-        Console.WriteLine($"game scene with the shop screen open: {sw.Elapsed.TotalMilliseconds * 1000.0 / Frames:F1} us/frame; {perFrame[Frames / 2]} bytes per steady frame (median), {allocating} of {Frames} frames allocated (autosaves)");
+        var (frame, _, bytes2, most) = BenchGame.Measure(host, physics, 3000);
+        Console.WriteLine($"game scene with the shop screen open: {frame:F1} us/frame; {bytes2} bytes per steady frame (median), {most} at most");
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }
 

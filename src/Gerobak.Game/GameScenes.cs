@@ -63,9 +63,11 @@ public static class GameScenes
         ShopScreenContent.AddToGameScene(gm);
         UpgradeCounterContent.AddToGameScene(StatsSceneInstance.Instance);
         DecorationContent.AddToGameScene();
-        Property.Paint.PaintContent.AddToGameScene(gm);
+        var paint = Property.Paint.PaintContent.AddToGameScene(gm);
         Property.Farm.FarmContent.AddToGameScene();
         var cart = Cart.CartContent.AddToGameScene(gm);
+        Property.Paint.PaintShopContent.ConnectCart(paint.Shop, () => cart.Cart.isOpen, cart.Cook.Object);
+        Dishes.DishContent.AddToGameScene(gm);
         Customers.CustomersContent.AddToGameScene(gm, cart.Cart);
         InteractionContent.AddToGameScene(TownBuilder.HousePosition);
         Items.Combining.CombiningContent.AddToGameScene();

@@ -3,6 +3,7 @@ using Gerobak.Engine;
 using Gerobak.Engine.UI;
 using Gerobak.Game.Achievements;
 using Gerobak.Game.Data;
+using Gerobak.Game.Dishes;
 using Gerobak.Game.Economy;
 using Gerobak.Game.Links;
 
@@ -117,6 +118,30 @@ public sealed class CheatController : Component
     public void ToggleShowCheatSpawnItem()
     {
         if (cheatSpawnItem != null) cheatSpawnItem.SetActive(!cheatSpawnItem.ActiveSelf);
+    }
+
+    // ---- dishes ----------------------------------------------------------------------------------
+
+    /// <summary>The panel steps aside for the page it opens.</summary>
+    public void OpenDishMenu()
+    {
+        Object.SetActive(false);
+        DishPages.OpenMenuPage();
+    }
+
+    public void OpenDishNews()
+    {
+        Object.SetActive(false);
+        DishPages.OpenNewsPanel();
+    }
+
+    /// <summary>Buys every dish not owned yet, through the same unlock a purchase uses.</summary>
+    public void UnlockAllDishes()
+    {
+        if (GM is not { } gm || !MenuMakananInstance.HasInstance) return;
+        var menu = MenuMakananInstance.Instance;
+        foreach (var dish in menu.menuMakananData)
+            if (dish != null && !menu.menuMakananPlayers.Exists(m => m.menuID == dish.menuID)) gm.Unlock(dish.menuID);
     }
 
     // ---- quests ----------------------------------------------------------------------------------

@@ -75,8 +75,9 @@ public static class DevContent
         var cheats = panel.AddComponent<CheatController>();
         cheats.questManager = quests;
         cheats.system = ghosts;
-        var cheatsButton = DevButton(parent, "Cheats", new Vector2(0, 1), new Vector2(32, -112), "Cheats");
+        var cheatsButton = DevButton(parent, "Cheats", new Vector2(0, 1), new Vector2(32, -112), "Cheats (F1)");
         cheatsButton.OnClick.AddListener(() => panel.Object.SetActive(!panel.Object.ActiveSelf));
+        cheatsButton.AddComponent<CheatKey>().panel = panel.Object;
 
         var grid = UiKit.Rect("Cheat Buttons", panel.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(24, -24), new Vector2(992, 572));
         var layout = grid.AddComponent<GridLayoutGroup>();
@@ -112,6 +113,9 @@ public static class DevContent
         Add("Electronics", cheats.FinishQuestElekntroik);
         Add("Mother", cheats.FinishQuestEmak);
         Add("Drevisto", cheats.FinishQuestDrevisto);
+        Add("Dish menu", cheats.OpenDishMenu);
+        Add("News", cheats.OpenDishNews);
+        Add("Unlock dishes", cheats.UnlockAllDishes);
 
         var items = UiKit.Rect("Spawn Items", panel.Transform, new Vector2(1, 1), new Vector2(0, 1), new Vector2(16, 0), new Vector2(620, 620));
         var itemsBg = items.AddComponent<Image>();
@@ -119,18 +123,7 @@ public static class DevContent
         itemsBg.Sprite = UiKit.BakedPanel(620, 620, 24, UiPalette.Panel, DevTint, 3);
         var viewport = UiKit.Stretch("Viewport", items.Transform);
         viewport.SizeDelta = new Vector2(-32, -32);
-        viewport.AddComponent<Image>().Color = Color.White;
-        viewport.AddComponent<Mask>().ShowMaskGraphic = false;
-        var content = UiKit.Rect("Content", viewport.Transform, new Vector2(0, 1), new Vector2(0, 1), Vector2.Zero, new Vector2(588, 0));
-        var itemGrid = content.AddComponent<GridLayoutGroup>();
-        itemGrid.CellSize = new Vector2(286, 52);
-        itemGrid.Spacing = new Vector2(16, 10);
-        itemGrid.Constraint = GridConstraint.FixedColumnCount;
-        itemGrid.ConstraintCount = 2;
-        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scroll = viewport.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Horizontal = false;
+        var content = UiKit.ScrollGrid(viewport, new Vector2(0, 1), 588, new Vector2(286, 52), new Vector2(16, 10), 2);
         cheats.cheatSpawnItem = items.Object;
         cheats.cheatSpawnItemParent = content.Transform;
         cheats.spawnItemButtonsColors = [WorldKit.Hex("#5A3824"), WorldKit.Hex("#2F5F8A"), WorldKit.Hex("#3F6B3A"), WorldKit.Hex("#7A3B5C")];

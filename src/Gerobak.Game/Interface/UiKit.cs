@@ -107,6 +107,21 @@ public static class UiKit
 
     public static RectTransform Stretch(string name, Transform parent) => RectTransform.Create(name, parent).StretchToParent();
 
+    /// <summary>A canvas standing in the world at <paramref name="position"/> under <paramref name="parent"/>,
+    /// <paramref name="size"/> pixels drawn at <paramref name="pixelsPerMetre"/>.</summary>
+    public static RectTransform WorldCanvas(string name, Transform parent, Vector3 position, Vector2 size, float pixelsPerMetre, bool faceCamera)
+    {
+        var rect = RectTransform.Create(name, parent);
+        var canvas = rect.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.FaceCamera = faceCamera;
+        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        rect.SizeDelta = size;
+        rect.Transform.LocalPosition = position;
+        rect.Transform.LocalScale = new Vector3(1f / pixelsPerMetre);
+        return rect;
+    }
+
     public static Image Panel(RectTransform r, Color color, float radius)
     {
         var img = r.AddComponent<Image>();
@@ -183,6 +198,35 @@ public static class UiKit
         if (captionIndonesian == null) Text(label, caption, fontSize, text, TextAnchor.MiddleCenter, bold: true);
         else Text2(label, caption, captionIndonesian, fontSize, text, TextAnchor.MiddleCenter, bold: true);
         return b;
+    }
+
+    /// <summary>A picture shown at its image's own colours that lets clicks through.</summary>
+    public static Image Picture(RectTransform r)
+    {
+        var img = r.AddComponent<Image>();
+        img.Color = Color.White;
+        img.RaycastTarget = false;
+        return img;
+    }
+
+    /// <summary>Makes <paramref name="viewport"/> a masked, vertically scrolling view of a grid with cells of one size
+    /// in <paramref name="columns"/> columns; returns the grid, anchored and pivoted at <paramref name="anchor"/>,
+    /// which the cells go under.</summary>
+    public static RectTransform ScrollGrid(RectTransform viewport, Vector2 anchor, float width, Vector2 cellSize, Vector2 spacing, int columns)
+    {
+        viewport.AddComponent<Image>().Color = Color.White;
+        viewport.AddComponent<Mask>().ShowMaskGraphic = false;
+        var content = Rect("Content", viewport.Transform, anchor, anchor, Vector2.Zero, new Vector2(width, 0));
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = cellSize;
+        grid.Spacing = spacing;
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = columns;
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = viewport.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        return content;
     }
 
     /// <summary>An animation record: <paramref name="kind"/> from a custom value (or the object's) to a custom value.</summary>

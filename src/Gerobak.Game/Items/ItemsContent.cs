@@ -124,7 +124,8 @@ public static class ItemsContent
         Crates.CratesContent.RegisterTemplates(rt);
     }
 
-    static void Effect(SceneObject root, int count, Color color, float size, float speed, float gravity)
+    /// <summary>A one-off burst of particles that removes itself.</summary>
+    internal static void Effect(SceneObject root, int count, Color color, float size, float speed, float gravity)
     {
         var ps = root.AddComponent<ParticleSystem>();
         ps.Looping = false;

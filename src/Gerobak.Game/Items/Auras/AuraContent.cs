@@ -23,29 +23,8 @@ public static class AuraContent
 
     public static void RegisterTemplates(Runtime rt)
     {
-        rt.Templates.Register(RepellentEndEffectPath, root => Puff(root, 28, new Color(0.85f, 0.95f, 0.8f, 0.8f), 0.22f, 1.4f));
-        rt.Templates.Register(BatteryEffectPath, root => Puff(root, 18, new Color(1f, 0.85f, 0.3f, 1f), 0.08f, 2.6f));
-    }
-
-    static void Puff(SceneObject root, int count, Color color, float size, float speed)
-    {
-        var ps = root.AddComponent<ParticleSystem>();
-        ps.Looping = false;
-        ps.Duration = 0.8f;
-        ps.RatePerSecond = 0f;
-        ps.Bursts.Add(new ParticleBurst(0f, count));
-        ps.Lifetime = new FloatRange(0.4f, 0.9f);
-        ps.StartSpeed = new FloatRange(speed * 0.4f, speed);
-        ps.StartSize = new FloatRange(size * 0.6f, size);
-        ps.StartColor = color;
-        ps.GravityModifier = -0.05f;
-        ps.Shape = ParticleShape.Sphere;
-        ps.Radius = 0.1f;
-        ps.SimulationSpace = ParticleSpace.World;
-        ps.MaxParticles = count;
-        var d = root.AddComponent<DelayedDestroy>();
-        d.isDestroy = true;
-        d.duration = 1.5f;
+        rt.Templates.Register(RepellentEndEffectPath, root => ItemsContent.Effect(root, 28, new Color(0.85f, 0.95f, 0.8f, 0.8f), 0.22f, 1.4f, -0.05f));
+        rt.Templates.Register(BatteryEffectPath, root => ItemsContent.Effect(root, 18, new Color(1f, 0.85f, 0.3f, 1f), 0.08f, 2.6f, 0f));
     }
 
     /// <summary>Adds the aura or battery parts to a freshly built catalogue item; other items are left alone.</summary>
@@ -54,30 +33,16 @@ public static class AuraContent
         switch (id)
         {
             case FlyRepellentId:
-            {
-                var a = Aura<ObatLalatItemAura>(root, Hex("#8fe39a"), 0.42f);
-                a.duration = 120f;
-                a.minusDuration = 10f;
-                a.tagSelection.Add("Lalat");
-                a.interactionNameEn = "Light the repellent";
-                a.interactionNameId = "Nyalakan obat lalat";
-                a.particleOnItemAuraEnded = Runtime.Current.Templates.Find(RepellentEndEffectPath);
+                Repellent<ObatLalatItemAura>(root, Hex("#8fe39a"), 0.37f, 120f, 10f, ["Lalat"], "Light the repellent", "Nyalakan obat lalat");
                 break;
-            }
             case GhostRepellentId:
-            {
-                var a = Aura<PengusirHantuTuyulItemAura>(root, Hex("#c9a6ff"), 0.5f);
-                a.duration = 180f;
-                a.minusDuration = 30f;
-                a.tagSelection.AddRange([PengusirHantuTuyulItemAura.TagHantu, PengusirHantuTuyulItemAura.TagTuyul, PengusirHantuTuyulItemAura.TagPocong]);
-                a.interactionNameEn = "Switch on the ghost repellent";
-                a.interactionNameId = "Nyalakan pengusir hantu";
-                a.particleOnItemAuraEnded = Runtime.Current.Templates.Find(RepellentEndEffectPath);
+                Repellent<PengusirHantuTuyulItemAura>(root, Hex("#c9a6ff"), 0.4f, 180f, 30f,
+                    [PengusirHantuTuyulItemAura.TagHantu, PengusirHantuTuyulItemAura.TagTuyul, PengusirHantuTuyulItemAura.TagPocong],
+                    "Switch on the ghost repellent", "Nyalakan pengusir hantu");
                 break;
-            }
             case RadioId:
             {
-                var a = Aura<RadioItemAura>(root, Hex("#ffd36b"), 0.45f);
+                var a = Aura<RadioItemAura>(root, Hex("#ffd36b"), 0.24f);
                 a.duration = 240f;
                 a.tagSelection.Add("Customer");
                 a.customerBonusRating = 0.2f;
@@ -100,7 +65,19 @@ public static class AuraContent
         }
     }
 
-    /// <summary>The parts every aura item has; <paramref name="top"/> is where the bar floats above the model.</summary>
+    static void Repellent<T>(SceneObject root, Color glow, float top, float duration, float minus, string[] tags, string en, string id)
+        where T : RepellentItemAura, new()
+    {
+        var a = Aura<T>(root, glow, top);
+        a.duration = duration;
+        a.minusDuration = minus;
+        a.tagSelection.AddRange(tags);
+        a.interactionNameEn = en;
+        a.interactionNameId = id;
+        a.particleOnItemAuraEnded = Runtime.Current.Templates.Find(RepellentEndEffectPath);
+    }
+
+    /// <summary>The parts every aura item has; <paramref name="top"/> is the model's height, where its lamp sits.</summary>
     static T Aura<T>(SceneObject root, Color glow, float top) where T : BaseItemAura, new()
     {
         root.Tag = BaseItemAura.TagIdle;
@@ -114,15 +91,21 @@ public static class AuraContent
         // The range: a see-through ball that grows to the sphere's size when the item is put down.
         var indicator = Ball(IndicatorName, root.Transform, Vector3.Zero, 1f, glow);
         var r = indicator.GetComponent<MeshRenderer>()!;
-        r.SharedMaterial = Glow(glow, 0.16f);
+        r.SharedMaterial = Glow(glow, 0.2f);
         r.CastShadows = false;
         indicator.Transform.LocalScale = Vector3.Zero;
+        // Faces are seen from outside only, and the player usually stands within the range: a disc on the floor shows
+        // its edge from inside too.
+        var disc = Shape(PrimitiveShape.Cylinder, "Range Disc", indicator.Transform, new Vector3(0, 0.001f, 0), new Vector3(1f, 0.0005f, 1f), glow);
+        var rd = disc.GetComponent<MeshRenderer>()!;
+        rd.SharedMaterial = Glow(glow, 0.35f);
+        rd.CastShadows = false;
 
-        var lamp = Ball(LampName, root.Transform, new Vector3(0, top - 0.04f, 0), 0.07f, glow);
+        var lamp = Ball(LampName, root.Transform, new Vector3(0, top + 0.02f, 0), 0.07f, glow);
         lamp.GetComponent<MeshRenderer>()!.SharedMaterial = Glow(glow, 1f);
         lamp.SetActive(false);
 
-        var (bar, canvasScript) = DurationBar(root.Transform, top + 0.3f);
+        var (bar, canvasScript) = DurationBar(root.Transform, top + 0.25f);
 
         var aura = root.AddComponent<T>();
         aura.colliderAura = sphere;
@@ -158,15 +141,7 @@ public static class AuraContent
     /// <summary>A small bar that always faces the player: dark track, filled part green or red.</summary>
     static (SceneObject Canvas, ItemAuraDurationCanvasScript Script) DurationBar(Transform parent, float height)
     {
-        const float pixelsPerMetre = 400f;
-        var rect = RectTransform.Create(BarName, parent);
-        var canvas = rect.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.FaceCamera = true;
-        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
-        rect.SizeDelta = new Vector2(180, 30);
-        rect.Transform.LocalPosition = new Vector3(0, height, 0);
-        rect.Transform.LocalScale = new Vector3(1f / pixelsPerMetre);
+        var rect = UiKit.WorldCanvas(BarName, parent, new Vector3(0, height, 0), new Vector2(180, 30), 400f, faceCamera: true);
         var panel = UiKit.Stretch("Bar", rect.Transform);
         UiKit.Panel(panel, UiPalette.Panel, 12).RaycastTarget = false;
         var fillRect = UiKit.Stretch("Fill", panel.Transform);

@@ -74,6 +74,9 @@ public sealed class RadioItemAura : BaseItemAura, IRadio
         if (obj.GetComponent<ItemAuraDurationIncreaseScript>() is not { } battery) return;
         ItemDuration = MathF.Max(0f, ItemDuration - battery.durationIncrease);
         battery.SpawnDestroyParticle(Transform);
-        if (GameManager.HasInstance) PlayerScript.Current?.ReleaseHeldObj("");
+        if (!GameManager.HasInstance || PlayerScript.Current is not { } player) return;
+        player.ReleaseHeldObj("");
+        // The give label named the battery: with empty hands the label is built again.
+        player.ClearLookedAtInteractionName();
     }
 }

@@ -150,16 +150,8 @@ public static class CombiningContent
     /// <summary>A flat caption on a board, in the player's language.</summary>
     static void SignText(Transform parent, Vector3 at, string en, string id)
     {
-        const float pixelsPerMetre = 200f;
-        var rect = RectTransform.Create("Caption", parent);
-        var canvas = rect.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.FaceCamera = false;
-        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
-        rect.SizeDelta = new Vector2(800, 120);
-        rect.Transform.LocalPosition = at;
+        var rect = UiKit.WorldCanvas("Caption", parent, at, new Vector2(800, 120), 200f, faceCamera: false);
         rect.Transform.LocalEulerAngles = new Vector3(0, 180f, 0);
-        rect.Transform.LocalScale = new Vector3(1f / pixelsPerMetre);
         var text = UiKit.Text2(UiKit.Stretch("Text", rect.Transform), en, id, 64, UiPalette.Cream, TextAnchor.MiddleCenter, bold: true);
         text.Label.Wrap = false;
         text.Label.RaycastTarget = false;

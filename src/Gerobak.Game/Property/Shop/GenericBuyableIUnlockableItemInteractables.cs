@@ -28,7 +28,7 @@ public class GenericBuyableIUnlockableItemInteractables : InteractableRaycastBas
 
     readonly BuyPointWindow _window;
     readonly Action<float> _apply;
-    bool _initialized, _soldOut;
+    bool _initialized, _windowStarted, _soldOut;
 
     public GenericBuyableIUnlockableItemInteractables()
     {
@@ -46,7 +46,7 @@ public class GenericBuyableIUnlockableItemInteractables : InteractableRaycastBas
         if (textDescription != null && shopItemUnlockData != null) textDescription.SetStringText(shopItemUnlockData.itemDescriptions);
         coll ??= GetComponent<Collider>();
         _initialized = true;
-        if (!isAvailableAllTheTime && Enabled && Object.ActiveInHierarchy) _window.Start(timeStartAvailable, timeStopAvailable, _apply);
+        if (Enabled && Object.ActiveInHierarchy) StartWindow();
         soldOutObj?.SetActive(false);
         if (shopItemUnlockData is { } d)
         {
@@ -55,7 +55,20 @@ public class GenericBuyableIUnlockableItemInteractables : InteractableRaycastBas
         }
     }
 
-    protected override void OnEnable() { if (_initialized) _window.Enable(); }
+    // A point initialised while hidden (the upgrade board shows one tier a stat) starts its window when first shown.
+    protected override void OnEnable()
+    {
+        if (!_initialized) return;
+        if (_windowStarted) _window.Enable();
+        else StartWindow();
+    }
+
+    void StartWindow()
+    {
+        if (isAvailableAllTheTime) return;
+        _windowStarted = true;
+        _window.Start(timeStartAvailable, timeStopAvailable, _apply);
+    }
     protected override void OnDisable() => _window.Disable();
 
     void ApplyWindow(float time)

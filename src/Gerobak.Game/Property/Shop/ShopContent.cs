@@ -40,8 +40,8 @@ public static class ShopContent
     }
 
     public const string NightStallName = "Angkringan Mbok Sri";
-    /// <summary>Under the awning of the second shop-house.</summary>
-    public static readonly Vector3 NightStallPosition = TownBuilder.ShopHousePosition(1) + new Vector3(0f, 0.16f, -2.1f);
+    /// <summary>Under the awning of the fifth shop-house, at the east end (the second one holds the paint racks).</summary>
+    public static readonly Vector3 NightStallPosition = TownBuilder.ShopHousePosition(4) + new Vector3(0f, 0.16f, -2.1f);
     /// <summary>Mbok Sri sells from ten at night until two in the morning.</summary>
     public const float NightOpens = 22f, NightCloses = 2f;
 
@@ -58,7 +58,7 @@ public static class ShopContent
         foreach (var x in new[] { -1.3f, 1.3f }) Pillar("Pole", stall, new Vector3(x, 0, 0.6f), 0.07f, 2.2f, Hex("#4a2f1a"));
         Box("Tarp", stall, new Vector3(0, 2.25f, 0.3f), new Vector3(3f, 0.05f, 1.5f), Hex("#c0392b"), new Vector3(-10f, 0, 0));
         Box("Lantern", stall, new Vector3(0, 1.95f, -0.1f), new Vector3(0.18f, 0.26f, 0.18f), Hex("#f9e79f"));
-        var sign = UpgradeCounterContent.WorldCanvas("Hours Sign", stall, new Vector3(0, 0.55f, -0.27f), new Vector2(1.6f, 0.3f));
+        var sign = WorldCanvas("Hours Sign", stall, new Vector3(0, 0.55f, -0.27f), new Vector2(1.6f, 0.3f), faceCamera: false);
         UiKit.Panel(sign, UiPalette.Panel, 10).RaycastTarget = false;
         UiKit.Text2(UiKit.Stretch("Text", sign.Transform), "Open 22.00 – 02.00", "Buka 22.00 – 02.00", 34, UiPalette.Gold, TextAnchor.MiddleCenter, bold: true);
         var signReach = stall.Object.AddComponent<ShowWithinReach>();
@@ -114,24 +114,47 @@ public static class ShopContent
     /// <summary>A tag over the goods that always faces the player and shows only within reach.</summary>
     internal static GenericBuyableItemCanvas PriceTag(Transform parent, string name, float height)
     {
-        const float pixelsPerMetre = 200f;
-        var rect = RectTransform.Create(name, parent);
-        var canvas = rect.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.FaceCamera = true;
-        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
-        rect.SizeDelta = new Vector2(220, 64);
-        rect.Transform.LocalPosition = new Vector3(0, height, 0);
-        rect.Transform.LocalScale = new Vector3(1f / pixelsPerMetre);
+        var rect = WorldCanvas(name, parent, new Vector3(0, height, 0), new Vector2(1.1f, 0.32f), faceCamera: true);
         var panel = UiKit.Panel(rect, UiPalette.Panel, 22);
         panel.RaycastTarget = false;
         var text = UiKit.Text(UiKit.Stretch("Price", rect.Transform), "", 40, UiPalette.Money, TextAnchor.MiddleCenter, bold: true);
         text.Wrap = false;
         var tag = rect.AddComponent<GenericBuyableItemCanvas>();
         tag.priceText = text;
-        tag.panelPrice = panel;
-        tag.lpSprite = tag.spSprite = tag.goldSprite = tag.gemSprite = panel.Sprite;
+        CurrencyPanels(tag, panel, 220, 64, 22);
         return tag;
+    }
+
+    internal const float CanvasUnitsPerMetre = 200f;
+
+    /// <summary>A canvas in the world, <paramref name="size"/> metres across at 200 canvas units a metre: turned to
+    /// the camera, or flat and facing −z (the road) like a sign.</summary>
+    internal static RectTransform WorldCanvas(string name, Transform parent, Vector3 at, Vector2 size, bool faceCamera)
+    {
+        var rect = RectTransform.Create(name, parent);
+        var canvas = rect.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.FaceCamera = faceCamera;
+        // Tags stand where the player walks: close up they keep a readable size rather than filling the view.
+        canvas.NearSizeLimit = 2.5f;
+        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        rect.SizeDelta = size * CanvasUnitsPerMetre;
+        rect.Transform.LocalPosition = at;
+        rect.Transform.LocalScale = new Vector3(1f / CanvasUnitsPerMetre);
+        return rect;
+    }
+
+    /// <summary>The tag's panel edged in its currency's colour, so an Sp or gold price reads apart from money.</summary>
+    internal static void CurrencyPanels(GenericBuyableItemCanvas tag, Image panel, int width, int height, int radius)
+    {
+        panel.Color = Color.White;
+        Sprite Edged(Color c) => UiKit.BakedPanel(width, height, radius, UiPalette.Panel, c, 4);
+        tag.panelPrice = panel;
+        tag.lpSprite = Edged(UiPalette.Money);
+        tag.spSprite = Edged(UiPalette.Token);
+        tag.goldSprite = Edged(UiPalette.Gold);
+        tag.gemSprite = Edged(UiPalette.Cream);
+        panel.Sprite = tag.lpSprite;
     }
 
     static void DisplayRepeller(Transform t)

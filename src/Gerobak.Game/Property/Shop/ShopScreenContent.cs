@@ -225,8 +225,10 @@ public static class ShopScreenContent
         UiKit.Panel(glow, UiPalette.Gold, 3).RaycastTarget = false;
         row.particleEffect = glow.Object;
 
-        var iconRect = UiKit.Rect("Icon", root, new Vector2(0, 1), new Vector2(0, 1), new Vector2(18, -22), new Vector2(96, 96));
-        row.shopImageParent = iconRect.Transform;
+        // A bundle hides the single picture and puts its composition in the holder beside it.
+        var holder = UiKit.Rect("Icon Holder", root, new Vector2(0, 1), new Vector2(0, 1), new Vector2(18, -22), new Vector2(96, 96));
+        row.shopImageParent = holder.Transform;
+        var iconRect = UiKit.Stretch("Icon", holder.Transform);
         row.shopImage = iconRect.AddComponent<Image>();
         row.shopImage.Color = Color.White;
         row.shopImage.RaycastTarget = false;

@@ -17,7 +17,7 @@ public static class UpgradeCounterContent
     /// <summary>Before the shutter of the fourth shop-house, its face toward the road.</summary>
     public static readonly Vector3 BoardPosition = TownBuilder.ShopHousePosition(3) + new Vector3(0f, 0.16f, -0.3f);
     public static readonly Vector2 PlaqueSize = new(0.74f, 0.86f);
-    const float PixelsPerMetre = 200f;
+    const float PixelsPerMetre = ShopContent.CanvasUnitsPerMetre;
     /// <summary>Plaques are drawn over the scene: shown only close by.</summary>
     public const float PlaqueReach = 9f;
     public static readonly string[] SoldOutText = ["Fully upgraded", "Sudah maksimal"];
@@ -37,7 +37,9 @@ public static class UpgradeCounterContent
         Box("Backing", board, new Vector3(0, 1.6f, 0.06f), new Vector3(5.9f, 2.2f, 0.05f), wood);
         foreach (var x in new[] { -3f, 3f }) Pillar("Post", board, new Vector3(x, 0, 0.06f), 0.1f, 2.9f, Hex("#4a2f1a"));
         Box("Header", board, new Vector3(0, 2.92f, 0.04f), new Vector3(3.2f, 0.36f, 0.06f), Hex("#f4d03f"));
-        var title = WorldCanvas("Header Text", board, new Vector3(0, 2.92f, -0.02f), new Vector2(3.2f, 0.36f));
+        var title = ShopContent.WorldCanvas("Header Text", board, new Vector3(0, 2.92f, -0.02f), new Vector2(3.2f, 0.36f), faceCamera: false);
+        // The faces carry their own light ground: the board stays readable after dark, like a lit sign.
+        UiKit.Panel(title, UiPalette.Gold, 8).RaycastTarget = false;
         UiKit.Text2(UiKit.Stretch("Text", title.Transform), "Upgrades · Bang Ucok", "Peningkatan · Bang Ucok", 44, UiPalette.Panel, TextAnchor.MiddleCenter, bold: true);
         var reach = board.Object.AddComponent<ShowWithinReach>();
         reach.distance = PlaqueReach;
@@ -78,7 +80,8 @@ public static class UpgradeCounterContent
         point.typeInteraction = TypeOfInteraction.Purchase;
         point.shopItemUnlockData = data;
 
-        var face = WorldCanvas("Face", obj.Transform, new Vector3(0, 0, -0.03f), PlaqueSize);
+        var face = ShopContent.WorldCanvas("Face", obj.Transform, new Vector3(0, 0, -0.03f), PlaqueSize, faceCamera: false);
+        UiKit.Panel(face, UiPalette.CreamDim, 10).RaycastTarget = false;
         var w = PlaqueSize.X * PixelsPerMetre;
         var name = UiKit.Text2(UiKit.Rect("Name", face.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(w - 16, 44)),
             data.itemNames[0], data.itemNames[1], 19, UiPalette.Panel, TextAnchor.MiddleCenter, bold: true);
@@ -112,22 +115,7 @@ public static class UpgradeCounterContent
         text.Wrap = false;
         var tag = r.AddComponent<GenericBuyableItemCanvas>();
         tag.priceText = text;
-        tag.panelPrice = panel;
-        tag.lpSprite = tag.spSprite = tag.goldSprite = tag.gemSprite = panel.Sprite;
+        ShopContent.CurrencyPanels(tag, panel, (int)r.SizeDelta.X, (int)r.SizeDelta.Y, 8);
         return tag;
-    }
-
-    /// <summary>A flat canvas facing the road (−z), <paramref name="size"/> metres across.</summary>
-    internal static RectTransform WorldCanvas(string name, Transform parent, Vector3 at, Vector2 size)
-    {
-        var rect = RectTransform.Create(name, parent);
-        var canvas = rect.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.FaceCamera = false;
-        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
-        rect.SizeDelta = size * PixelsPerMetre;
-        rect.Transform.LocalPosition = at;
-        rect.Transform.LocalScale = new Vector3(1f / PixelsPerMetre);
-        return rect;
     }
 }

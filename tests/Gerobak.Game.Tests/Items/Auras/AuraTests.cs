@@ -244,6 +244,20 @@ public class AuraTests
     }
 
     [Fact]
+    public void A_running_radio_that_is_destroyed_lets_its_customers_go()
+    {
+        using var f = new AuraFixture();
+        var radio = f.Place<RadioItemAura>("radio", Spot);
+        radio.ItemAuraStart(false, false);
+        var customer = AuraFixture.Character<TestCustomer>("Customer", Spot + new Vector3(2, 0.5f, 0), GameLayers.Customer);
+        f.Host.Step(3);
+        Assert.Equal(0.2f, customer.Radios.Bonus);
+        SceneObject.Destroy(radio.Object); // left on the junk dealer's mat, say
+        f.Host.Step();
+        Assert.Equal(0, customer.Radios.Count);
+    }
+
+    [Fact]
     public void A_death_listener_goes_when_it_fires_and_when_the_aura_ends()
     {
         using var f = new AuraFixture();

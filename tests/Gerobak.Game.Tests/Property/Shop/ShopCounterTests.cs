@@ -37,6 +37,13 @@ public sealed class ShopCounterTests : IDisposable
         host.Step(2);
     }
 
+    /// <summary>Active up to the row itself (the row's page may be a hidden tab).</summary>
+    static bool ShownInRow(Transform t, Transform row)
+    {
+        for (; t != row; t = t.Parent!) if (!t.Object.ActiveSelf) return false;
+        return true;
+    }
+
     static float CentreX(RectTransform r) => Vector2.Transform(r.Rect.Min + r.Rect.Size / 2f, r.LocalToScreen()).X;
 
     static RectTransform Named(SceneObject root, string name) =>
@@ -81,7 +88,7 @@ public sealed class ShopCounterTests : IDisposable
                         rows[k].backgroundImage!.Sprite);
                     Assert.False(rows[k].shopImage!.Object.ActiveSelf);
                     var pictures = rows[k].shopImageParent!.Object.GetComponentsInChildren<Image>(true)
-                        .Where(img => img.Object.Name == "Image").Select(img => img.Sprite).ToList();
+                        .Where(img => img.Object.Name == "Image" && ShownInRow(img.Transform, rows[k].Transform)).Select(img => img.Sprite).ToList();
                     Assert.Equal(bundle.ItemPrefab.Select(b => b.UiPicture), pictures);
                     Assert.All(pictures, Assert.NotNull);
                 }

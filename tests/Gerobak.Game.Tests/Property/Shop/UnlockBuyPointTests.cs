@@ -103,6 +103,20 @@ public class UnlockBuyPointTests
     }
 
     [Fact]
+    public void A_counter_hidden_at_the_restore_applies_its_hours_when_first_shown()
+    {
+        using var f = new Fixture();
+        f.Scene.Save.CurrTime = 20f;
+        var p = Counter(f, "cook-2", allDay: false, start: 8f, stop: 17f);
+        p.Object.SetActive(false);
+        f.Initialise();
+        p.Object.SetActive(true);
+        Assert.False(p.GetComponent<Collider>()!.Enabled);
+        f.Scene.Clock!.timeChanged.Invoke(8, 0, 8f);
+        Assert.True(p.GetComponent<Collider>()!.Enabled);
+    }
+
+    [Fact]
     public void Too_poor_or_in_the_tutorial_nothing_is_granted()
     {
         using var f = new Fixture();
