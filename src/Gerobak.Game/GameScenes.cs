@@ -68,6 +68,7 @@ public static class GameScenes
         var cart = Cart.CartContent.AddToGameScene(gm);
         Property.Paint.PaintShopContent.ConnectCart(paint.Shop, () => cart.Cart.isOpen, cart.Cook.Object);
         Dishes.DishContent.AddToGameScene(gm);
+        Customers.CustomersContent.AddToGameScene(gm, cart.Cart);
         InteractionContent.AddToGameScene(TownBuilder.HousePosition);
         Items.Combining.CombiningContent.AddToGameScene();
         PauseMenuContent.AddToGameScene(gm, MainMenu, rig.Camera, hud.Guidebook);
