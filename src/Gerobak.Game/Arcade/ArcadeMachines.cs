@@ -8,10 +8,12 @@ public static class ArcadeMachines
     public static ArcadeContent.Hall AddToGameScene(GameManager gm)
     {
         var hall = ArcadeContent.AddToGameScene(gm);
+        var table = ArcadeTable.Current;
         foreach (var (kind, cabinet) in hall.Cabinets)
         {
             bool built = kind switch
             {
+                ArcadeCabinet.Slot => Slot.SlotContent.Build(cabinet, table.Slot, hall.Receptionist) != null,
                 _ => false,
             };
             if (!built) cabinet.Trigger.Object.SetActive(false);
