@@ -14,6 +14,7 @@ public static class ArcadeMachines
             bool built = kind switch
             {
                 ArcadeCabinet.Slot => Slot.SlotContent.Build(cabinet, table.Slot, hall.Receptionist) != null,
+                ArcadeCabinet.Card => Casino.CardContent.Build(cabinet, table.Cards, table.CardList, hall) != null,
                 _ => false,
             };
             if (!built) cabinet.Trigger.Object.SetActive(false);
