@@ -7,6 +7,7 @@ using Gerobak.Game.Data;
 using Gerobak.Game.Economy;
 using Gerobak.Game.Interface;
 using Gerobak.Game.Player;
+using Gerobak.Game.Property;
 using Gerobak.Game.Property.Shop;
 using Gerobak.Game.Town;
 using static Gerobak.Game.Core.WorldKit;
@@ -37,13 +38,16 @@ public static class ArcadeContent
     /// <summary>Where each cabinet stands in the hall (local, on the floor) and which way it faces; its name and colour.</summary>
     static readonly (ArcadeCabinet Kind, Vector3 At, float Yaw, string En, string Id, string Colour)[] Places =
     [
-        (ArcadeCabinet.Slot, new(-5.2f, 0, 4.6f), 180f, "Slot Machine", "Mesin Slot", "#ff4fa3"),
-        (ArcadeCabinet.Wheel, new(-1.8f, 0, 4.6f), 180f, "Wheel of Fortune", "Roda Keberuntungan", "#ffc83d"),
-        (ArcadeCabinet.Card, new(1.8f, 0, 4.6f), 180f, "Lucky Cards", "Kartu Untung", "#7bc67e"),
-        (ArcadeCabinet.Gacha, new(5.2f, 0, 4.6f), 180f, "Key Gacha", "Gacha Kunci", "#4fe3ff"),
-        (ArcadeCabinet.Race, new(-7.2f, 0, 0.4f), 90f, "Street Racer", "Balap Jalanan", "#f2a03d"),
-        (ArcadeCabinet.Shoot, new(7.2f, 0, 0.4f), -90f, "Fly Swatter", "Tepuk Lalat", "#c8381f"),
+        (ArcadeCabinet.Race, new(-5.5f, 0, 4.6f), 180f, "Street Racer", "Balap Jalanan", "#f2a03d"),
+        (ArcadeCabinet.Slot, new(-3.5f, 0, 4.6f), 180f, "Slot Machine", "Mesin Slot", "#ff4fa3"),
+        (ArcadeCabinet.Wheel, new(-1.5f, 0, 4.6f), 180f, "Wheel of Fortune", "Roda Keberuntungan", "#ffc83d"),
+        (ArcadeCabinet.Card, new(0.5f, 0, 4.6f), 180f, "Lucky Cards", "Kartu Untung", "#7bc67e"),
+        (ArcadeCabinet.Gacha, new(2.5f, 0, 4.6f), 180f, "Key Gacha", "Gacha Kunci", "#4fe3ff"),
+        (ArcadeCabinet.Shoot, new(4.5f, 0, 4.6f), 180f, "Fly Swatter", "Tepuk Lalat", "#c8381f"),
     ];
+
+    /// <summary>Cabinets stand 2 m apart along the back wall, close enough that nobody slips between two.</summary>
+    public const float CabinetWidth = 1.4f;
 
     public static Hall AddToGameScene(GameManager gm)
     {
@@ -85,12 +89,25 @@ public static class ArcadeContent
         light.Intensity = 1.4f;
     }
 
-    static void SignText(Transform parent, Vector3 at, string en, string id, float yaw)
+    /// <summary>A caption; world canvases are drawn over the scene, so one inside the hall shows only within
+    /// <paramref name="reach"/> of the view (never through the walls).</summary>
+    static void SignText(Transform parent, Vector3 at, string en, string id, float yaw, float reach = 0f)
     {
-        var rect = UiKit.WorldCanvas("Caption", parent, at, new Vector2(1200, 220), 200f, faceCamera: false);
+        // The hall's own sign is 6 m wide; a desk's is a quarter of that.
+        float pixelsPerMetre = reach > 0f ? 800f : 200f;
+        var rect = UiKit.WorldCanvas("Caption", parent, at, new Vector2(1200, 220), pixelsPerMetre, faceCamera: false);
         rect.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
         var text = UiKit.Text2(UiKit.Stretch("Text", rect.Transform), en, id, 150, Hex("#ffc83d"), TextAnchor.MiddleCenter, bold: true);
         text.Label.Wrap = false;
+        if (reach > 0f) Near(rect.Object, reach);
+    }
+
+    static void Near(SceneObject sign, float reach)
+    {
+        var show = Group("Show Near", sign.Transform.Parent).AddComponent<ShowWithinReach>();
+        show.Transform.Position = sign.Transform.Position;
+        show.target = sign;
+        show.distance = reach;
     }
 
     // ---- a cabinet ----------------------------------------------------------------------------------------------------------
@@ -99,17 +116,18 @@ public static class ArcadeContent
         var root = Group(en + " Cabinet", hall, at, yaw);
         var c = root.Transform;
         // The cabinet's front faces its local +z.
-        Box("Body", c, new Vector3(0, 0.95f, 0), new Vector3(1.2f, 1.9f, 0.8f), Hex("#231640"));
-        Box("Side Stripe L", c, new Vector3(-0.61f, 0.95f, 0), new Vector3(0.02f, 1.9f, 0.7f), colour);
-        Box("Side Stripe R", c, new Vector3(0.61f, 0.95f, 0), new Vector3(0.02f, 1.9f, 0.7f), colour);
+        Box("Body", c, new Vector3(0, 0.95f, 0), new Vector3(CabinetWidth, 1.9f, 0.8f), Hex("#231640"));
+        Box("Side Stripe L", c, new Vector3(-CabinetWidth / 2f - 0.01f, 0.95f, 0), new Vector3(0.02f, 1.9f, 0.7f), colour);
+        Box("Side Stripe R", c, new Vector3(CabinetWidth / 2f + 0.01f, 0.95f, 0), new Vector3(0.02f, 1.9f, 0.7f), colour);
         Box("Screen", c, new Vector3(0, 1.35f, 0.41f), new Vector3(0.9f, 0.66f, 0.02f), Hex("#10243a"));
         Box("Deck", c, new Vector3(0, 0.95f, 0.55f), new Vector3(1.1f, 0.1f, 0.4f), Hex("#2a1b4a"), new Vector3(-12f, 0, 0));
         foreach (var x in new[] { -0.3f, 0f, 0.3f })
             Ball("Button", c, new Vector3(x, 1.03f, 0.6f), 0.09f, colour);
-        Box("Marquee", c, new Vector3(0, 2.08f, 0.05f), new Vector3(1.2f, 0.36f, 0.7f), colour);
+        Box("Marquee", c, new Vector3(0, 2.08f, 0.05f), new Vector3(CabinetWidth, 0.36f, 0.7f), colour);
         var label = UiKit.WorldCanvas("Marquee Caption", c, new Vector3(0, 2.08f, 0.41f), new Vector2(460, 90), 400f, faceCamera: false);
         label.Transform.LocalEulerAngles = new Vector3(0, 180f, 0);
         UiKit.Text2(UiKit.Stretch("Text", label.Transform), en.ToUpperInvariant(), id.ToUpperInvariant(), 48, Hex("#1b1030"), TextAnchor.MiddleCenter, bold: true).Label.Wrap = false;
+        Near(label.Object, 9f);
 
         var trigObj = Group("Trigger", c, new Vector3(0, 1f, 1.25f));
         trigObj.Layer = GameLayers.IgnoreRaycast;
@@ -128,8 +146,8 @@ public static class ArcadeContent
         cam.Priority = CameraPriority;
         cam.FieldOfView = 50f;
 
-        var spawn = Group("Prize Spots", c, new Vector3(0.95f, 0.1f, 0.9f));
-        Group("Prize Spot 2", spawn.Transform, new Vector3(-1.9f, 0f, 0f));
+        var spawn = Group("Prize Spots", c, new Vector3(0.5f, 0.1f, 4.2f));
+        Group("Prize Spot 2", spawn.Transform, new Vector3(-1f, 0f, 0f));
         var spots = spawn.AddComponent<GenericBuyableItemSpawnPointsScript>();
 
         var screen = ArcadeScreenKit.Build(en + " Screen", en, id, colour);
@@ -155,7 +173,7 @@ public static class ArcadeContent
     // ---- the receptionist and the pickup counter -----------------------------------------------------------------------------
     static (ArcadeReceptionistScript, GenericGiveItemScript) Receptionist(Transform hall)
     {
-        var desk = Group("Reception", hall, new Vector3(-5f, 0, -3.6f), 90f).Transform;
+        var desk = Group("Reception", hall, new Vector3(-5.5f, 0, -1.2f), 90f).Transform;
         Box("Desk", desk, new Vector3(0, 0.55f, 0.7f), new Vector3(2.2f, 1.1f, 0.6f), Hex("#ff4fa3"));
         Box("Desk Top", desk, new Vector3(0, 1.12f, 0.7f), new Vector3(2.3f, 0.05f, 0.7f), Hex("#f4f1e8"));
         var rig = CharacterRig.Build("Receptionist", CharacterSize.Adult,
@@ -171,7 +189,7 @@ public static class ArcadeContent
         var ticket = Array.Find(GameData.Current.BuildItems, b => b.itemID == TicketItemId);
         give.buildItems = ticket != null ? [ticket] : [];
         give.WhenGiveItem.AddListener(o => script.GiveTicket(o));
-        SignText(desk, new Vector3(0, 1.6f, 1.06f), "TICKETS", "TIKET", 180f);
+        SignText(desk, new Vector3(0, 1.6f, 1.06f), "TICKETS", "TIKET", 180f, 4.5f);
         return (script, give);
     }
 
@@ -179,10 +197,10 @@ public static class ArcadeContent
 
     static GenericBuyableItemSpawnPointsScript PickupCounter(Transform hall)
     {
-        var c = Group("Si Lambat", hall, new Vector3(5f, 0, -3.6f), -90f).Transform;
+        var c = Group("Si Lambat", hall, new Vector3(5.5f, 0, -1.2f), -90f).Transform;
         Box("Counter", c, new Vector3(0, 0.5f, 0.6f), new Vector3(2.4f, 1f, 0.6f), Hex("#4fe3ff"));
         Box("Counter Top", c, new Vector3(0, 1.02f, 0.6f), new Vector3(2.5f, 0.05f, 0.7f), Hex("#f4f1e8"));
-        SignText(c, new Vector3(0, 1.7f, 0.92f), "SI LAMBAT", "SI LAMBAT", 180f);
+        SignText(c, new Vector3(0, 1.7f, 0.92f), "SI LAMBAT", "SI LAMBAT", 180f, 4.5f);
         // The items wait on the floor in front of the counter.
         var spots = Group("Pickup Spots", c, new Vector3(-0.6f, 0.1f, 1.5f));
         Group("Pickup Spot 2", spots.Transform, new Vector3(0.6f, 0f, 0f));

@@ -104,6 +104,7 @@ public static class CardContent
         casino.epicBackground = Back("#3a1f5c", "#c58cff");
         casino.dangerBackground = Back("#4a1410", "#c8381f");
         casino.pickupCounter = hall?.PickupCounter;
+        screen.Balance.SetDisplay(table.Currency);
 
         var row = UiKit.Rect("Cards", panel.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, 60), new Vector2(1400, CardSize.Y + 20));
         var h = row.AddComponent<HorizontalLayoutGroup>();

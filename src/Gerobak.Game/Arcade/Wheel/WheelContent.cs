@@ -88,8 +88,10 @@ public static class WheelContent
         wheel.wheelSliceParent = disc.Transform;
         var hub = UiKit.Rect("Hub", panel.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(-230, -30), new Vector2(70, 70));
         UiKit.Panel(hub, WorldKit.Hex("#ffc83d"), 35).RaycastTarget = false;
-        var arrow = UiKit.Rect("Arrow", panel.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(-230, -30 + WheelSize / 2f + 24), new Vector2(90, 80));
-        UiKit.Text(arrow, "▼", 80, ArcadeScreenKit.Neon, TextAnchor.MiddleCenter, bold: true);
+        // The arrow: a square turned on its corner, its lower corner pointing at the wheel's rim.
+        var arrow = UiKit.Rect("Arrow", panel.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(-230, -30 + WheelSize / 2f + 20), new Vector2(56, 56));
+        UiKit.Panel(arrow, ArcadeScreenKit.Neon, 6).RaycastTarget = false;
+        arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
         wheel.arrowChoose = arrow;
 
         var price = UiKit.Rect("Price", panel.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(380, 60), new Vector2(500, 60));
