@@ -135,4 +135,21 @@ public sealed class SlotMachineTests
         Assert.False(cab.Trigger.isActive);
         Assert.NotSame(cab.Camera, f.Host.Runtime.Rendering.MainCamera);
     }
+
+    [Fact]
+    public void Pausing_mid_spin_holds_the_reels_and_resuming_finishes_the_spin()
+    {
+        using var f = new ArcadeFixture();
+        var slot = f.Open<SlotSystem>(ArcadeCabinet.Slot);
+        f.Gm.Money = 2_000_000f;
+        slot.PlayButton();
+        f.Host.StepSeconds(2f);
+        f.Gm.IsPaused = true;
+        float y = slot.slotIconColumnParent[0].AnchoredPosition.Y;
+        f.Host.StepSeconds(20f);
+        Assert.True(slot.isPlaying);
+        Assert.Equal(y, slot.slotIconColumnParent[0].AnchoredPosition.Y);
+        f.Gm.IsPaused = false;
+        Assert.True(f.Host.StepUntil(() => !slot.isPlaying, 60 * 20));
+    }
 }

@@ -25,17 +25,9 @@ public static class SlotContent
         var screen = cabinet.Screen;
         var panel = screen.Panel;
         var slot = screen.Root.AddComponent<SlotSystem>();
-        var pity = screen.Root.AddComponent<PitySystem>();
-        pity.pityListMobile = table.Pity;
-        pity.highPriorityResetLower = table.HighPriorityResetLower;
-        pity.Reset();
-        slot.pitySystem = pity;
-        slot.priceType = table.Currency;
-        slot.casinoPriceMobile = table.Price;
+        slot.slotRewardsList = slot.Configure(table);
         slot.winningChance = table.WinningChance;
         slot.spinTime = table.SpinTime;
-        slot.canUseRewardTicket = table.Ticket;
-        slot.slotRewardsList = table.Prizes.ToArray();
         slot.slotIconPrefab = Icon;
 
         var window = UiKit.Rect("Reels", panel.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, 60), new Vector2(Columns * (IconWidth + 30) + 30, 3 * IconHeight + 40));

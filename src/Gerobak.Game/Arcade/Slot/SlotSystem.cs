@@ -13,7 +13,7 @@ namespace Gerobak.Game.Arcade.Slot;
 /// the columns left to right on the prize or on a losing line and pays. A column holds every prize twice, in its own
 /// order, and wraps from <see cref="bottomLimit"/> to <see cref="topLimit"/> without a seam.
 /// </summary>
-public sealed class SlotSystem : GenericArcadeGame
+public sealed class SlotSystem : SpinMachine
 {
     public RewardData[] rewardDataList = [];
     public SlotReward[] slotRewardsList = [];
@@ -74,39 +74,13 @@ public sealed class SlotSystem : GenericArcadeGame
         return h;
     }
 
-    protected override void OnScreenEnable()
-    {
-        OfferAdsButton(!haveWatchAds);
-        prizePanelScript?.HideNow();
-    }
+    protected override SlotPrizePanelScript? PrizeList => prizePanelScript;
 
-    public void ShowSlotButton(bool isShow)
+    protected override void BeginSpin()
     {
-        playButton?.SetActive(isShow);
-        exitButton?.SetActive(isShow);
-        OfferAdsButton(isShow);
-    }
-
-    public override void AfterWatchAds()
-    {
-        base.AfterWatchAds();
-        spinPrice = 0;
-        SetCasinoPriceText(true);
-    }
-
-    public override void StartGame()
-    {
-        isPlaying = true;
-        if (haveWatchAds)
-        {
-            haveWatchAds = false;
-            spinPrice = casinoPriceMobile;
-            SetCasinoPriceText(false);
-        }
         StopRoutine(_spin);
         _columns.Clear();
         _spin = StartRoutine(SpinSlot());
-        ShowSlotButton(false);
     }
 
     IEnumerator SpinSlot()

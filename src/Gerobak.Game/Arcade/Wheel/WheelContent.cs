@@ -62,20 +62,12 @@ public static class WheelContent
         var screen = cabinet.Screen;
         var panel = screen.Panel;
         var wheel = screen.Root.AddComponent<WheelOfFortuneScript>();
-        var pity = screen.Root.AddComponent<PitySystem>();
-        pity.pityListMobile = table.Pity;
-        pity.highPriorityResetLower = table.HighPriorityResetLower;
-        pity.Reset();
-        wheel.pitySystem = pity;
-        wheel.priceType = table.Currency;
-        wheel.casinoPriceMobile = table.Price;
-        wheel.canUseRewardTicket = table.Ticket;
+        wheel.slotRewardsList = wheel.Configure(table);
         wheel.spinTime = table.SpinTime;
         wheel.slowSpinTime = table.SlowSpinTime;
         wheel.spinSpeed = table.SpinSpeed;
         wheel.spinSlow = table.SpinSlow;
         wheel.arrowStopRange = table.ArrowStopRange;
-        wheel.slotRewardsList = table.Prizes.ToArray();
         wheel.wheelSlicePrefab = Slice;
         wheel.measureSpace = panel;
 

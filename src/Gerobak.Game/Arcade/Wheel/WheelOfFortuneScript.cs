@@ -13,7 +13,7 @@ namespace Gerobak.Game.Arcade.Wheel;
 /// wins), turns the wheel fast, slows it, then turns it slowly until the prize's slice is under the arrow at a random
 /// offset, and pays. A prize no slice shows (an empty pick) ends after the slowing phase with no payout.
 /// </summary>
-public sealed class WheelOfFortuneScript : GenericArcadeGame
+public sealed class WheelOfFortuneScript : SpinMachine
 {
     public SlotReward[] slotRewardsList = [];
     public float spinTime = 2f, slowSpinTime = 2f, spinSpeed = 10f, spinSlow = 2f, arrowStopRange = 50f;
@@ -48,39 +48,13 @@ public sealed class WheelOfFortuneScript : GenericArcadeGame
         prizePanel?.Instantiate(slotRewardsList);
     }
 
-    protected override void OnScreenEnable()
-    {
-        OfferAdsButton(!haveWatchAds);
-        prizePanel?.HideNow();
-    }
+    protected override SlotPrizePanelScript? PrizeList => prizePanel;
 
-    public void ShowSlotButton(bool isShow)
+    protected override void BeginSpin()
     {
-        playButton?.SetActive(isShow);
-        exitButton?.SetActive(isShow);
-        OfferAdsButton(isShow);
-    }
-
-    public override void AfterWatchAds()
-    {
-        base.AfterWatchAds();
-        spinPrice = 0;
-        SetCasinoPriceText(true);
-    }
-
-    public override void StartGame()
-    {
-        isPlaying = true;
-        if (haveWatchAds)
-        {
-            haveWatchAds = false;
-            spinPrice = casinoPriceMobile;
-            SetCasinoPriceText(false);
-        }
         StopRoutine(_spin);
         StopRoutine(_turn);
         _spin = StartRoutine(SpinSlot());
-        ShowSlotButton(false);
     }
 
     /// <summary>The spin's prize: the ticket, then pity, then a weighted pick over the slices.</summary>
