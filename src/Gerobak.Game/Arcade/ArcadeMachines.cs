@@ -13,10 +13,10 @@ public static class ArcadeMachines
         {
             bool built = kind switch
             {
-                ArcadeCabinet.Slot => Slot.SlotContent.Build(cabinet, table.Slot, hall.Receptionist) != null,
                 ArcadeCabinet.Card => Casino.CardContent.Build(cabinet, table.Cards, table.CardList, hall) != null,
                 ArcadeCabinet.Gacha => Gacha.GachaContent.Build(cabinet, table, hall) != null,
                 ArcadeCabinet.Wheel => Wheel.WheelContent.Build(cabinet, table.Wheel, hall.Receptionist) != null,
+                ArcadeCabinet.Slot => Slot.SlotContent.Build(cabinet, table.Slot, hall.Receptionist) != null,
                 _ => false,
             };
             if (!built) cabinet.Trigger.Object.SetActive(false);

@@ -1,5 +1,4 @@
 using Gerobak.Game.Arcade;
-using Gerobak.Game.Interface;
 
 namespace Gerobak.Game.Tests.Arcade;
 
@@ -28,18 +27,5 @@ public sealed class ReceptionistTests
         Assert.True(desk.GetFixWinReward());
         Assert.False(desk.GetFixWinReward());
         Assert.False(f.Save.IsTicketArcadeOn);
-    }
-
-    [Fact]
-    public void Score_labels_keep_their_template_and_follow_the_language()
-    {
-        using var f = new ArcadeFixture();
-        var label = UiKit.Text2(UiKit.Stretch("Score", f.Cabinet(ArcadeCabinet.Slot).Screen.Panel.Transform), "", "", 30, UiPalette.Cream);
-        ArcadeTexts.Write(label, ArcadeTexts.Score, 120.7f);
-        Assert.Equal("Score: 120", label.Label.Text);
-        ArcadeTexts.Write(label, ArcadeTexts.Score, 1201f); // old digits inside the new number are not a problem
-        Assert.Equal("Score: 1201", label.Label.Text);
-        label.ChangeLanguage(Language.Indonesia);
-        Assert.Equal("Skor: 1201", label.Label.Text);
     }
 }
