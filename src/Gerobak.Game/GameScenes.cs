@@ -71,6 +71,7 @@ public static class GameScenes
         Customers.CustomersContent.AddToGameScene(gm, cart.Cart);
         InteractionContent.AddToGameScene(TownBuilder.HousePosition);
         Items.Combining.CombiningContent.AddToGameScene();
+        Arcade.ArcadeMachines.AddToGameScene(gm);
         PauseMenuContent.AddToGameScene(gm, MainMenu, rig.Camera, hud.Guidebook);
     }
 
