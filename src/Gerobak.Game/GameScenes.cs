@@ -68,6 +68,7 @@ public static class GameScenes
         Cart.CartContent.AddToGameScene(gm);
         InteractionContent.AddToGameScene(TownBuilder.HousePosition);
         Items.Combining.CombiningContent.AddToGameScene();
+        Arcade.ArcadeMachines.AddToGameScene(gm);
         PauseMenuContent.AddToGameScene(gm, MainMenu, rig.Camera, hud.Guidebook);
     }
 

@@ -27,7 +27,8 @@ public sealed class BombScript : InteractableRaycastBaseClass
 
     protected override void OnStart()
     {
-        Object.Layer = GameLayers.Pickables;
+        // A bomb that starts in the hands keeps the carried layer; it gets its own back when it is put down.
+        if (GetComponent<PickablesScript>() is not { IsCarried: true }) Object.Layer = GameLayers.Pickables;
         fireEffect?.SetActive(false);
     }
 

@@ -180,7 +180,8 @@ public static class GadgetsContent
         var screen = root.Transform.Children.Skip(1).FirstOrDefault()?.Object.GetComponent<MeshRenderer>();
         if (screen != null) screen.SharedMaterial = new Material("Screen", Color.White) { Unlit = true };
         var tv = root.AddComponent<MonitorScreenScript>();
-        Label(tv, "Switch on", "Nyalakan");
+        // One label for both ways: the look label is only read when the screen is first looked at.
+        Label(tv, "Switch on / off", "Nyalakan / matikan");
         tv.audioSource = ItemEffects.Sound(root, "switchOn", volume: 0.8f);
         tv.clips = [GameSounds.Get("switchOn"), GameSounds.Get("switchOff")];
         tv.mesh = screen;

@@ -36,9 +36,6 @@ public sealed class MonitorScreenScript : InteractableRaycastBaseClass
     {
         bool switched = turnOn != isOn;
         isOn = turnOn;
-        // The label offers what the key does next; it shows the next time the screen is looked at.
-        interactionNameEn = turnOn ? "Switch off" : "Switch on";
-        interactionNameId = turnOn ? "Matikan" : "Nyalakan";
         timer = 0f;
         if (audioSource != null)
         {

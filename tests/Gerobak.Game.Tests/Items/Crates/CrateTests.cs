@@ -98,6 +98,9 @@ public class CrateTests
         f.Host.Step(1);
 
         Assert.False(SceneObject.Exists(crate.Object));
+        // The breaking sound outlives the crate.
+        var sound = f.Runtime.Scenes.AllObjects().Single(o => o.Name == "Sound" && o.GetComponent<AudioSource>() != null);
+        Assert.True(sound.GetComponent<AudioSource>()!.IsPlaying);
         Assert.Equal(money + 5000f, f.Scene.Gm.Money);
         Assert.Equal(3, f.Scene.Gm.SpecialToken);
         Assert.Equal(2, f.Scene.Gm.Gold);
@@ -169,6 +172,10 @@ public class CrateTests
         f.Seconds(8f); // it lies on the ground; the timer stands still
         Assert.Equal(1, CratesIn(f));
         Assert.True(s.spawnTimer > 0f);
+        // A crate is not a possession: a full save leaves it out.
+        f.Scene.Gm.DelayedSave();
+        f.Host.Step(3);
+        Assert.Empty(f.Save.VelmoObjectList);
 
         crate.Bomb();
         Assert.Null(s.currentCrates);

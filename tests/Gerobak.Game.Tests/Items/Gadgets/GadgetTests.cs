@@ -322,7 +322,6 @@ public class MonitorTests
         Assert.Same(tv.Shown, tv.mesh.GetEffectiveTexture(tv.screenMatIdx));
         Assert.True(tv.audioSource.HoldsClip(tv.clips[0]));
         Assert.True(tv.audioSource.IsPlaying);
-        Assert.Equal("Switch off", tv.interactionNameEn);
 
         var shown = new HashSet<Texture2D> { tv.Shown! };
         for (int i = 0; i < 12; i++)
@@ -339,5 +338,18 @@ public class MonitorTests
         var off = tv.Shown;
         f.Seconds(tv.imgChangeDur * 2f);
         Assert.Same(off, tv.Shown);
+    }
+}
+
+public class CarriedGadgetTests
+{
+    [Fact]
+    public void A_bomb_restored_into_the_hands_keeps_the_carried_layer()
+    {
+        var hand = Enumerable.Range(0, 8).Select(i => i == 0 ? new Gerobak.Game.Saving.Hand_Object("bom", "") : new Gerobak.Game.Saving.Hand_Object()).ToList();
+        using var f = new ItemsFixture(s => s.HandObjectList = hand);
+        f.Host.Step(5);
+        var bomb = f.Inventory.handItems[0]!;
+        Assert.Equal(GameLayers.NonCollision, bomb.Layer);
     }
 }
