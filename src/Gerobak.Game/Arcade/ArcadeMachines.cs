@@ -14,6 +14,8 @@ public static class ArcadeMachines
             bool built = kind switch
             {
                 ArcadeCabinet.Slot => Slot.SlotContent.Build(cabinet, table.Slot, hall.Receptionist) != null,
+                ArcadeCabinet.Race => Racing.RacingContent.Build(cabinet, Racing.RacingTable.Current, hall.Receptionist) != null,
+                ArcadeCabinet.Shoot => FlySwat.FlySwatContent.Build(cabinet, FlySwat.FlySwatTable.Current, hall.Receptionist) != null,
                 _ => false,
             };
             if (!built) cabinet.Trigger.Object.SetActive(false);
