@@ -17,7 +17,7 @@ public static class FlySwatContent
         "Lalat menuju ke sup! Tepuk (klik) sebelum mendarat di mangkuk. Lalat besar perlu dua tepukan. Jangan tepuk bom: itu mengurangi satu nyawa, begitu juga setiap lalat yang sampai ke mangkuk.",
     ];
 
-    static readonly Vector2 AreaSize = new(820, 780);
+    static readonly Vector2 AreaSize = new(700, 780);
 
     public static ShootingGameScript Build(ArcadeContent.Cabinet cabinet, FlySwatTable table, ArcadeReceptionistScript? receptionist)
     {
@@ -26,14 +26,7 @@ public static class FlySwatContent
         var game = cabinet.Screen.Root.AddComponent<ShootingGameScript>();
         game.priceType = Economy.MoneyType.Normal;
         game.casinoPriceMobile = table.Price;
-        game.MenuPanel = screen.Menu;
-        game.GameoverPanel = screen.Gameover;
-        game.prizePanelScript = screen.Prizes;
-        game.scoreText = screen.Score;
-        game.finalScoreText = screen.FinalScore;
-        game.prizeIcon = screen.Prize;
-        game.willReceiveAdsBonus = screen.Badge;
-        screen.Attach(game, game.ClaimPrize);
+        screen.Attach(game);
         ArcadeContent.Attach(cabinet, game, receptionist);
 
         var cloth = UiKit.Rect("Table", screen.Area.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, AreaSize);

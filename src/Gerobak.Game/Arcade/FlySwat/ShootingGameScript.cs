@@ -14,16 +14,11 @@ namespace Gerobak.Game.Arcade.FlySwat;
 /// with the last heart or at <see cref="maxScore"/>. The score picks a prize band and a prize in it; the claim is the
 /// racing game's. Targets move on physics steps; positions are in the target area's units, centred on the bowl.
 /// </summary>
-public sealed class ShootingGameScript : GenericArcadeGame
+public sealed class ShootingGameScript : ScoreArcadeGame
 {
-    public SceneObject? MenuPanel, GameoverPanel;
-    public ShootingGamePrizePanelScript? prizePanelScript;
-    public UITextLanguage? scoreText;
     public UITextLanguage? scoreTargetText;
     /// <summary>One heart per point of health; at least <see cref="maxHealth"/> of them.</summary>
     public SceneObject[] healthIcon = [];
-    public Label? finalScoreText;
-    public SlotIcon? prizeIcon;
     /// <summary>The soup bowl the flies fly at.</summary>
     public RectTransform? velmo;
     public Transform? targetParent;
@@ -32,19 +27,16 @@ public sealed class ShootingGameScript : GenericArcadeGame
     /// <summary>Four corner points, in order around the screen.</summary>
     public Vector2[] spawnPos = new Vector2[4];
     public List<ShootingStage> stages = new();
-    public List<ShootingGameReward> gameRewards = new();
-    public SceneObject? willReceiveAdsBonus;
     public int currStage, currHealth, currScore;
     public readonly List<ShootingTargetScript> targetScripts = new();
     public readonly List<TargetSpawnTime> targetSpawns = new();
     public float waveTimer;
-    public SlotReward currReward = SlotReward.Empty;
 
-    ScoreTexts? _scoreTexts;
-    readonly HashSet<Template> _warned = new(ReferenceEqualityComparer.Instance);
     static readonly Comparison<TargetSpawnTime> ByTime = static (a, b) => a.timer.CompareTo(b.timer);
+    static readonly Func<LalatSpawn, float> ChanceOf = static l => l.spawnChance;
 
-    public ShootingGamePanel Panel { get; private set; }
+    protected override int TopScore => maxScore;
+    protected override bool ClaimShowsSaveIcon => true;
 
     /// <summary>The game screen's width against the 1920 units speeds are tuned for.</summary>
     public float ScreenWidthRatio
@@ -59,34 +51,19 @@ public sealed class ShootingGameScript : GenericArcadeGame
 
     public override void Instantiate()
     {
-        SetPanel(ShootingGamePanel.Menu);
         targetScripts.Clear();
         targetSpawns.Clear();
-        currReward = SlotReward.Empty;
-        _scoreTexts = new ScoreTexts(RacingGameScript.ScoreTemplate, maxScore);
-        prizePanelScript?.Instantiate(gameRewards);
-        willReceiveAdsBonus?.SetActive(false);
-        OfferAdsButton(false);
-    }
-
-    void SetPanel(ShootingGamePanel panel)
-    {
-        Panel = panel;
-        MenuPanel?.SetActive(panel == ShootingGamePanel.Menu);
-        GameoverPanel?.SetActive(panel == ShootingGamePanel.Gameover);
+        SetUpScreens();
     }
 
     public override void StartGame()
     {
-        base.StartGame();
-        exitButton?.SetActive(false);
-        adsButton?.SetActive(false);
+        BeginPlay();
         currHealth = maxHealth;
         ShowHearts(maxHealth);
         currScore = 0;
-        if (scoreText != null && _scoreTexts != null) scoreText.stringText = _scoreTexts.For(0);
+        ShowScore(0);
         currStage = 0;
-        SetPanel(ShootingGamePanel.Gameplay);
         StartWave();
     }
 
@@ -108,7 +85,7 @@ public sealed class ShootingGameScript : GenericArcadeGame
     {
         if (!isPlaying) return;
         currScore = Math.Min(v, maxScore);
-        if (scoreText != null && _scoreTexts != null) scoreText.stringText = _scoreTexts.For(currScore);
+        ShowScore(currScore);
         if (v >= maxScore) EndGame();
     }
 
@@ -146,18 +123,8 @@ public sealed class ShootingGameScript : GenericArcadeGame
         int count = Rng.Range(stage.minSpawnQuantity, stage.maxSpawnQuantity);
         for (int n = 0; n < count; n++)
         {
-            float total = 0f;
-            for (int i = 0; i < stage.LalatList.Length; i++) total += stage.LalatList[i].spawnChance;
-            float roll = Rng.Range(0f, total);
-            for (int i = 0; i < stage.LalatList.Length; i++)
-            {
-                if (roll <= stage.LalatList[i].spawnChance)
-                {
-                    targetSpawns.Add(new TargetSpawnTime { lalatPrefab = stage.LalatList[i].lalatPrefab, timer = Rng.Range(0f, stage.waveTime) });
-                    break;
-                }
-                roll -= stage.LalatList[i].spawnChance;
-            }
+            int i = PickWeighted(stage.LalatList, ChanceOf);
+            if (i >= 0) targetSpawns.Add(new TargetSpawnTime { lalatPrefab = stage.LalatList[i].lalatPrefab, timer = Rng.Range(0f, stage.waveTime) });
         }
         targetSpawns.Sort(ByTime);
     }
@@ -169,12 +136,7 @@ public sealed class ShootingGameScript : GenericArcadeGame
         if (entry.lalatPrefab == null) return;
         var obj = entry.lalatPrefab.Instantiate(targetParent);
         var target = obj.GetComponent<ShootingTargetScript>();
-        if (target == null)
-        {
-            SceneObject.DestroyNow(obj);
-            if (_warned.Add(entry.lalatPrefab)) Log.Warning($"Fly-swatting: wave entry \"{entry.lalatPrefab.Path}\" has no ShootingTargetScript; dropped.");
-            return;
-        }
+        if (target == null) { DropBadEntry(obj, entry.lalatPrefab, nameof(ShootingTargetScript)); return; }
         targetScripts.Add(target);
         int b = Rng.Range(0, 4), c = b == 3 ? 0 : b + 1;
         var pb = spawnPos[b]; var pc = spawnPos[c];
@@ -202,28 +164,6 @@ public sealed class ShootingGameScript : GenericArcadeGame
         for (int i = targetScripts.Count - 1; i >= 0; i--) targetScripts[i].DestroyTarget();
         targetScripts.Clear();
         targetSpawns.Clear();
-        SetPanel(ShootingGamePanel.Gameover);
-        exitButton?.SetActive(true);
-        if (finalScoreText != null) finalScoreText.Text = currScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        OfferAdsButton();
-        haveWatchAds = false;
-        willReceiveAdsBonus?.SetActive(false);
-        for (int i = 0; i < gameRewards.Count; i++)
-            if (gameRewards[i].Holds(currScore)) { currReward = ArcadePrizes.Pick(gameRewards[i].rewards); break; }
-        prizeIcon?.AssignReward(currReward);
+        ShowGameOver(currScore, currScore);
     }
-
-    public override void WatchAds()
-    {
-        if (Panel != ShootingGamePanel.Gameover) return;
-        base.WatchAds();
-    }
-
-    public override void AfterWatchAds()
-    {
-        base.AfterWatchAds();
-        willReceiveAdsBonus?.SetActive(true);
-    }
-
-    public void ClaimPrize() => ArcadeScoreGames.Claim(this, ref currReward, willReceiveAdsBonus, () => SetPanel(ShootingGamePanel.Menu), true);
 }

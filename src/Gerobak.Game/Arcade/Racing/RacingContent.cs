@@ -29,14 +29,7 @@ public static class RacingContent
         var game = cabinet.Screen.Root.AddComponent<RacingGameScript>();
         game.priceType = Economy.MoneyType.Normal;
         game.casinoPriceMobile = table.Price;
-        game.MenuPanel = screen.Menu;
-        game.GameoverPanel = screen.Gameover;
-        game.prizePanelScript = screen.Prizes;
-        game.scoreText = screen.Score;
-        game.finalScoreText = screen.FinalScore;
-        game.prizeIcon = screen.Prize;
-        game.willReceiveAdsBonus = screen.Badge;
-        screen.Attach(game, game.ClaimPrize);
+        screen.Attach(game);
         ArcadeContent.Attach(cabinet, game, receptionist);
 
         var field = UiKit.Rect("Road Field", screen.Area.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, FieldSize);
@@ -164,17 +157,17 @@ public static class RacingContent
     static SceneObject Steering(Transform panel, RacingGameScript game)
     {
         var pad = UiKit.Rect("Steering", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(-515, -120), new Vector2(400, 400));
-        (string Name, string Caption, Vector2 At, Vector2 Dir, Key[] Keys)[] buttons =
+        (string Name, string En, string Id, Vector2 At, Vector2 Dir, Key[] Keys)[] buttons =
         [
-            ("Up", "▲", new Vector2(0, 130), new Vector2(-1, 0), [Key.Up, Key.W]),
-            ("Down", "▼", new Vector2(0, -130), new Vector2(1, 0), [Key.Down, Key.S]),
-            ("Left", "◀", new Vector2(-130, 0), new Vector2(0, -1), [Key.Left, Key.A]),
-            ("Right", "▶", new Vector2(130, 0), new Vector2(0, 1), [Key.Right, Key.D]),
+            ("Up", "UP", "ATAS", new Vector2(0, 130), new Vector2(-1, 0), [Key.Up, Key.W]),
+            ("Down", "DOWN", "BAWAH", new Vector2(0, -130), new Vector2(1, 0), [Key.Down, Key.S]),
+            ("Left", "LEFT", "KIRI", new Vector2(-130, 0), new Vector2(0, -1), [Key.Left, Key.A]),
+            ("Right", "RIGHT", "KANAN", new Vector2(130, 0), new Vector2(0, 1), [Key.Right, Key.D]),
         ];
         foreach (var b in buttons)
         {
             var r = UiKit.Rect(b.Name, pad.Transform, new Vector2(0.5f), new Vector2(0.5f), b.At, new Vector2(120, 120));
-            UiKit.Button(r, b.Caption, WorldKit.Hex("#5a3824"), UiPalette.Cream, 54);
+            UiKit.Button(r, b.En, WorldKit.Hex("#5a3824"), UiPalette.Cream, 26, b.Id);
             var rb = r.AddComponent<RacingGameButton>();
             rb.keys = b.Keys;
             var dir = b.Dir;

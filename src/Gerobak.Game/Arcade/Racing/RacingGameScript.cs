@@ -15,17 +15,10 @@ namespace Gerobak.Game.Arcade.Racing;
 /// after an advertisement watched at the game-over screen. Runs on physics steps; positions are in the game area's
 /// units (its local x runs along the road).
 /// </summary>
-public sealed class RacingGameScript : GenericArcadeGame
+public sealed class RacingGameScript : ScoreArcadeGame
 {
-    public static readonly string[] ScoreTemplate = ["Score: {0}", "Skor: {0}"];
-
-    public SceneObject? MenuPanel, GameoverPanel;
-    public ShootingGamePrizePanelScript? prizePanelScript;
     public SceneObject? mobileControlPanel;
-    public UITextLanguage? scoreText;
     public UITextLanguage? highScoreText;
-    public Label? finalScoreText;
-    public SlotIcon? prizeIcon;
     public RectTransform? roadParent;
     public float bottomLimit, topLimit;
     public RectTransform? playerCar;
@@ -42,8 +35,6 @@ public sealed class RacingGameScript : GenericArcadeGame
     /// <summary>Side points of the saucers: point b + 4 faces point b.</summary>
     public Vector2[] spawnPosSide = new Vector2[8];
     public List<RacingStage> stages = new();
-    public List<ShootingGameReward> gameRewards = new();
-    public SceneObject? willReceiveAdsBonus;
     public Vector2 playerStartPos;
     public int currStage;
     public float currScore;
@@ -52,50 +43,34 @@ public sealed class RacingGameScript : GenericArcadeGame
     public readonly List<RCEntitySpawnRow> entitySpawns = new();
     public float waveEachRowDistance = 100f;
     public float waveDistance;
-    public SlotReward currReward = SlotReward.Empty;
     public Vector2 joystickInput;
 
-    ScoreTexts? _scoreTexts;
     int _shownScore = -1;
-    readonly HashSet<Template> _warned = new(ReferenceEqualityComparer.Instance);
     static readonly Comparison<RCEntitySpawnRow> ByRow = static (a, b) => a.row.CompareTo(b.row);
+    static readonly Func<RacingGameEntitiesSpawn, float> ChanceOf = static e => e.spawnChance;
 
-    public ShootingGamePanel Panel { get; private set; }
+    protected override int TopScore => (int)maxScore;
+    protected override bool ClaimShowsSaveIcon => false;
 
     public override void Instantiate()
     {
-        SetPanel(ShootingGamePanel.Menu);
-        currReward = SlotReward.Empty;
         if (playerCar != null) playerStartPos = playerCar.AnchoredPosition;
-        _scoreTexts = new ScoreTexts(ScoreTemplate, (int)maxScore);
-        prizePanelScript?.Instantiate(gameRewards);
-        willReceiveAdsBonus?.SetActive(false);
-        OfferAdsButton(false);
+        SetUpScreens();
     }
 
-    void SetPanel(ShootingGamePanel panel)
+    protected override void SetPanel(ShootingGamePanel panel)
     {
-        Panel = panel;
-        mobileControlPanel?.SetActive(false);
-        switch (panel)
-        {
-            case ShootingGamePanel.Menu: MenuPanel?.SetActive(true); GameoverPanel?.SetActive(false); break;
-            case ShootingGamePanel.Gameplay: MenuPanel?.SetActive(false); GameoverPanel?.SetActive(false); mobileControlPanel?.SetActive(true); break;
-            case ShootingGamePanel.Gameover: MenuPanel?.SetActive(false); GameoverPanel?.SetActive(true); break;
-        }
+        base.SetPanel(panel);
+        mobileControlPanel?.SetActive(panel == ShootingGamePanel.Gameplay);
     }
 
     public override void StartGame()
     {
-        base.StartGame();
-        // Leaving mid-race would stop it half way: the exit comes back at the game-over screen.
-        exitButton?.SetActive(false);
-        adsButton?.SetActive(false);
+        BeginPlay();
         currScore = 0f; _shownScore = -1;
         ShowScore();
         currStage = 0;
         joystickInput = Vector2.Zero;
-        SetPanel(ShootingGamePanel.Gameplay);
         botSpeed = 0f;
         topSpeed = stages.Count > 0 ? stages[0].endSpeed : 0f;
         botScore = 0f;
@@ -117,9 +92,9 @@ public sealed class RacingGameScript : GenericArcadeGame
     void ShowScore()
     {
         int whole = (int)currScore;
-        if (whole == _shownScore || scoreText == null || _scoreTexts == null) return;
+        if (whole == _shownScore) return;
         _shownScore = whole;
-        scoreText.stringText = _scoreTexts.For(whole);
+        ShowScore(whole);
     }
 
     protected override void OnFixedStep()
@@ -182,18 +157,8 @@ public sealed class RacingGameScript : GenericArcadeGame
         int count = Rng.Range(stage.minSpawnQuantity, stage.maxSpawnQuantity);
         for (int n = 0; n < count; n++)
         {
-            float total = 0f;
-            for (int i = 0; i < stage.entityList.Length; i++) total += stage.entityList[i].spawnChance;
-            float roll = Rng.Range(0f, total);
-            for (int i = 0; i < stage.entityList.Length; i++)
-            {
-                if (roll <= stage.entityList[i].spawnChance)
-                {
-                    entitySpawns.Add(new RCEntitySpawnRow { entityPrefab = stage.entityList[i].entityPrefab, row = Rng.Range(0f, stage.waveRow) });
-                    break;
-                }
-                roll -= stage.entityList[i].spawnChance;
-            }
+            int i = PickWeighted(stage.entityList, ChanceOf);
+            if (i >= 0) entitySpawns.Add(new RCEntitySpawnRow { entityPrefab = stage.entityList[i].entityPrefab, row = Rng.Range(0f, stage.waveRow) });
         }
         entitySpawns.Sort(ByRow);
     }
@@ -205,13 +170,7 @@ public sealed class RacingGameScript : GenericArcadeGame
         if (entry.entityPrefab == null) return;
         var obj = entry.entityPrefab.Instantiate(gameplayParent);
         var e = obj.GetComponent<RacingGameEntities>();
-        if (e == null)
-        {
-            // A template without the entity part would otherwise block its wave: it is dropped, and said once.
-            SceneObject.DestroyNow(obj);
-            if (_warned.Add(entry.entityPrefab)) Log.Warning($"Racing: wave entry \"{entry.entityPrefab.Path}\" has no RacingGameEntities; dropped.");
-            return;
-        }
+        if (e == null) { DropBadEntry(obj, entry.entityPrefab, nameof(RacingGameEntities)); return; }
         e.gameScript = this;
         entityScripts.Add(e);
         var t = obj.Transform;
@@ -256,29 +215,6 @@ public sealed class RacingGameScript : GenericArcadeGame
         entityScripts.Clear();
         entitySpawns.Clear();
         joystickInput = Vector2.Zero;
-        SetPanel(ShootingGamePanel.Gameover);
-        exitButton?.SetActive(true);
-        if (finalScoreText != null) finalScoreText.Text = ((int)currScore).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        // The advertisement is offered here only, so a bonus watched earlier cannot be wiped by this screen.
-        OfferAdsButton();
-        haveWatchAds = false;
-        willReceiveAdsBonus?.SetActive(false);
-        for (int i = 0; i < gameRewards.Count; i++)
-            if (gameRewards[i].Holds(currScore)) { currReward = ArcadePrizes.Pick(gameRewards[i].rewards); break; }
-        prizeIcon?.AssignReward(currReward);
+        ShowGameOver(currScore, (int)currScore);
     }
-
-    public override void WatchAds()
-    {
-        if (Panel != ShootingGamePanel.Gameover) return;
-        base.WatchAds();
-    }
-
-    public override void AfterWatchAds()
-    {
-        base.AfterWatchAds();
-        willReceiveAdsBonus?.SetActive(true);
-    }
-
-    public void ClaimPrize() => ArcadeScoreGames.Claim(this, ref currReward, willReceiveAdsBonus, () => SetPanel(ShootingGamePanel.Menu), false);
 }

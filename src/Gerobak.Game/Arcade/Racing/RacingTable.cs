@@ -73,12 +73,7 @@ public sealed class RacingTable
         foreach (var e in ScoreGameTable.List(FileName, "root", root, "stages").EnumerateArray())
         {
             var r = new DataEntryReader(FileName, "stages", i, e);
-            float enter = r.Number("enterScore");
-            if (i == 0 && enter != 0f) throw r.Fail("enterScore", "the first stage begins at 0");
-            if (i > 0 && enter <= stages[^1].EnterScore) throw r.Fail("enterScore", $"must rise from stage to stage (the stage before begins at {stages[^1].EnterScore})");
-            if (enter >= maxScore) throw r.Fail("enterScore", $"must be below maxScore {maxScore}");
-            int min = (int)r.UnsignedLong("minSpawn"), max = (int)r.UnsignedLong("maxSpawn");
-            if (max <= min) throw r.Fail("maxSpawn", "must be above minSpawn (a wave holds from min up to max − 1)");
+            var (enter, min, max) = ScoreGameTable.Stage(r, i, i > 0 ? stages[^1].EnterScore : 0f, maxScore);
             float waveRow = r.Number("waveRow");
             if (waveRow <= 0f) throw r.Fail("waveRow", "must be above 0");
             var list = new List<StageEntity>();

@@ -86,7 +86,7 @@ public sealed class ScoreGameScreen
         var side = UiKit.Rect("Side", p, new Vector2(0.5f), new Vector2(0.5f), new Vector2(590, -45), new Vector2(260, 640));
         var score = UiKit.Text2(UiKit.Rect("Score", side.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(260, 70)),
             "", "", 38, UiPalette.Cream, TextAnchor.MiddleCenter, bold: true);
-        score.stringText = new ScoreTexts(RacingGameScript.ScoreTemplate, 0).For(0);
+        score.stringText = new ScoreTexts(ScoreArcadeGame.ScoreTemplate, 0).For(0);
 
         var prizes = ArcadeScreenKit.PrizePanel<ShootingGamePrizePanelScript>(p, "Prizes by score", "Hadiah menurut skor", out _);
         prizes.prizeScorePrefab = BandRow;
@@ -100,14 +100,21 @@ public sealed class ScoreGameScreen
     }
 
     /// <summary>Wires the shared parts to a machine.</summary>
-    public void Attach(GenericArcadeGame game, Action claim)
+    public void Attach(ScoreArcadeGame game)
     {
+        game.MenuPanel = Menu;
+        game.GameoverPanel = Gameover;
+        game.prizePanelScript = Prizes;
+        game.scoreText = Score;
+        game.finalScoreText = FinalScore;
+        game.prizeIcon = Prize;
+        game.willReceiveAdsBonus = Badge;
         game.playButton = Play.Object;
         game.adsButton = Ads.Object;
         game.casinoPriceText = Price;
         Play.OnClick.AddListener(game.PlayButton);
         Ads.OnClick.AddListener(game.AdsButton);
-        Claim.OnClick.AddListener(claim);
+        Claim.OnClick.AddListener(game.ClaimPrize);
         Badge.SetActive(false);
     }
 }

@@ -86,6 +86,19 @@ public static class ScoreGameTable
         return bands;
     }
 
+    /// <summary>What every stage has: its entry score (0 for the first, rising, below the top score) and its wave
+    /// size from min up to max − 1.</summary>
+    public static (float Enter, int Min, int Max) Stage(DataEntryReader r, int index, float previousEnter, float maxScore)
+    {
+        float enter = r.Number("enterScore");
+        if (index == 0 && enter != 0f) throw r.Fail("enterScore", "the first stage begins at 0");
+        if (index > 0 && enter <= previousEnter) throw r.Fail("enterScore", $"must rise from stage to stage (the stage before begins at {previousEnter})");
+        if (enter >= maxScore) throw r.Fail("enterScore", $"must be below maxScore {maxScore}");
+        int min = (int)r.UnsignedLong("minSpawn"), max = (int)r.UnsignedLong("maxSpawn");
+        if (max <= min) throw r.Fail("maxSpawn", "must be above minSpawn (a wave holds from min up to max − 1)");
+        return (enter, min, max);
+    }
+
     public static SlotReward Reward(DataEntryReader r, Func<string, Template?> items)
     {
         var kind = r.Enum<RewardEnum>("kind");

@@ -136,7 +136,7 @@ public sealed class FlySwatGameTests
         Assert.False(g.isPlaying);
         Assert.Contains("winArcade", s.F.Sfx);
         Assert.Equal(g.maxScore.ToString(), g.finalScoreText!.Text);
-        Assert.Equal(RacingGameScript.ScoreTemplate.Select(t => string.Format(t, g.maxScore)), g.scoreText!.stringText!);
+        Assert.Equal(ScoreArcadeGame.ScoreTemplate.Select(t => string.Format(t, g.maxScore)), g.scoreText!.stringText!);
         Assert.True(g.currReward.IsPrize);
     }
 
