@@ -59,7 +59,7 @@ public static class FlySwatContent
         {
             var h = UiKit.Rect("Heart", hearts.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(64, 64));
             var le = h.AddComponent<LayoutElement>(); le.PreferredWidth = 64; le.PreferredHeight = 64;
-            UiKit.Text(h, "♥", 64, WorldKit.Hex("#ff4f6a"), TextAnchor.MiddleCenter, bold: true);
+            Heart(h.Transform, WorldKit.Hex("#ff4f6a"));
             game.healthIcon[i] = h.Object;
         }
 
@@ -75,6 +75,16 @@ public static class FlySwatContent
             });
         game.gameRewards = table.Prizes.Select(b => new ShootingGameReward { minScore = b.minScore, maxScore = b.maxScore, rewards = new List<SlotReward>(b.rewards) }).ToList();
         return game;
+    }
+
+    /// <summary>A heart of two round lobes over a turned square.</summary>
+    static void Heart(Transform parent, Color colour)
+    {
+        var tip = UiKit.Rect("Tip", parent, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, -6), new Vector2(34, 34));
+        tip.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        UiKit.Panel(tip, colour, 4).RaycastTarget = false;
+        foreach (float x in new[] { -12f, 12f })
+            UiKit.Panel(UiKit.Rect("Lobe", parent, new Vector2(0.5f), new Vector2(0.5f), new Vector2(x, 8), new Vector2(30, 30)), colour, 15).RaycastTarget = false;
     }
 
     static Template TargetTemplate(FlySwatTable.Target t) => new("Arcade/FlySwat/" + t.Id, o =>

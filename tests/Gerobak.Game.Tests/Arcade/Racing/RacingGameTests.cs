@@ -21,6 +21,14 @@ public sealed class RacingGameTests
             F.Gm.Money = 10_000_000f;
         }
         public void Start() { Game.PlayButton(); Assert.True(Game.isPlaying); }
+        /// <summary>A race with an empty road and no more waves, so a test places what it needs.</summary>
+        public void StartQuiet()
+        {
+            Start();
+            Game.stages.ForEach(s => s.minSpawnQuantity = s.maxSpawnQuantity = 0);
+            Game.entitySpawns.Clear();
+            foreach (var e in Game.entityScripts.ToArray()) e.Despawn();
+        }
         /// <summary>Runs frames until <paramref name="n"/> more physics steps have run.</summary>
         public void Step(int n = 1)
         {
@@ -101,9 +109,7 @@ public sealed class RacingGameTests
     {
         using var r = new Race();
         var g = r.Game;
-        r.Start();
-        g.stages.ForEach(s => s.minSpawnQuantity = s.maxSpawnQuantity = 0);
-        g.entitySpawns.Clear();
+        r.StartQuiet();
         float halfX = g.playerArea.X / 2f, halfY = g.playerArea.Y / 2f;
         g.playerCar!.AnchoredPosition = new Vector2(halfX - 1f, 0f);
         g.VirtualMoveInput(new Vector2(3f, 3f)); // normalised
@@ -144,10 +150,7 @@ public sealed class RacingGameTests
     {
         using var r = new Race();
         var g = r.Game;
-        r.Start();
-        g.stages.ForEach(s => s.minSpawnQuantity = s.maxSpawnQuantity = 0);
-        g.entitySpawns.Clear();
-        foreach (var e in g.entityScripts.ToArray()) e.Despawn();
+        r.StartQuiet();
         var obstacle = r.Place(kind, g.playerCar!.AnchoredPosition + new Vector2(-400, 0));
         r.Step(2);
         Assert.True(g.isPlaying);
@@ -164,10 +167,7 @@ public sealed class RacingGameTests
     {
         using var r = new Race();
         var g = r.Game;
-        r.Start();
-        g.stages.ForEach(s => s.minSpawnQuantity = s.maxSpawnQuantity = 0);
-        g.entitySpawns.Clear();
-        foreach (var e in g.entityScripts.ToArray()) e.Despawn();
+        r.StartQuiet();
         g.playerCar!.AnchoredPosition = new Vector2(0, -250);
         var car = r.Place(RacingGameEntityEnum.Car, new Vector2(380, 200)); // on the pass line
         var saucer = r.Place(RacingGameEntityEnum.Ufo, new Vector2(-200, -10));
