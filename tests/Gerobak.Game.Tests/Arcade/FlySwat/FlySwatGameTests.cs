@@ -108,13 +108,16 @@ public sealed class FlySwatGameTests
         Assert.Equal(new[] { "Score: 4", "Skor: 4" }, g.scoreText!.stringText);
     }
 
-    [Fact]
-    public void A_mouse_click_on_a_fly_is_a_tap()
+    [Theory]
+    [InlineData(250f, 250f)]  // still
+    [InlineData(0f, 0f)]      // turned towards the bowl
+    public void A_mouse_click_on_a_fly_is_a_tap(float destX, float destY)
     {
         using var s = new Swat();
         var g = s.Game;
         s.Start();
-        var fly = s.Place(ShootingTargetEnum.Fly, new Vector2(250, 250), new Vector2(250, 250));
+        var fly = s.Place(ShootingTargetEnum.Fly, new Vector2(250, 250), new Vector2(destX, destY));
+        fly.currSpeed = 0f;
         s.F.Host.Step(2);
         var px = Vector2.Transform(Vector2.Zero, fly.Rect.LocalToScreen());
         s.F.Host.Step(1, (_, st) => { st.SetMousePosition(px); st.SetMouseButton(MouseButton.Left, true); });
