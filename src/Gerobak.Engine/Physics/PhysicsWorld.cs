@@ -33,16 +33,14 @@ public sealed class PhysicsWorld
     readonly List<Rigidbody> _bodies = new();
     readonly List<ConstantForce> _forces = new();
     readonly uint[] _collides = new uint[32];
-    readonly Dictionary<long, Pair> _pairs = new(256);
-    readonly List<long> _drop = new();
-    readonly List<Event> _events = new(512);
+    readonly ContactBook<Collider, Collision> _book = new();
     readonly List<Collider> _movers = new();        // colliders that move with a body
     readonly StaticGrid _grid = new();               // the rest
     readonly List<Collider> _dirtyStatics = new();
     readonly List<Collider> _posed = new();          // scenery with a Jitter shape that moved since the last step
     readonly List<Collider> _loose = new();         // body-less colliders that move often (walking agents)
     readonly List<Collider> _passCand = new(), _queryCand = new();
-    int _nextId, _stamp;
+    int _nextId;
     bool _wakePending;  // a body was woken since the last simulated step
     int _resting;       // bodies with Resting set: none, and moved scenery has nothing to wake
     bool _fullPass;     // scenery came or changed: sleeping bodies look for new contacts this pass too
@@ -56,8 +54,6 @@ public sealed class PhysicsWorld
     {
         _rt = rt;
         Array.Fill(_collides, uint.MaxValue);
-        // Pairs are pooled; a first stock means a new peak of overlaps rarely allocates mid-game.
-        for (int i = 0; i < 64; i++) _pairPool.Push(new Pair());
         _step = Step;
         _islandWoke = IslandWoke;
         rt.AddSystem(FramePhase.FixedStep, _step);
@@ -71,7 +67,7 @@ public sealed class PhysicsWorld
     public int ColliderCount => _colliders.Count;
     public int BodyCount => _bodies.Count;
     /// <summary>Watched pairs currently overlapping.</summary>
-    public int PairCount => _pairs.Count;
+    public int PairCount => _book.Count;
 
     // ---- layer matrix ------------------------------------------------------------------------------
 
@@ -768,34 +764,13 @@ public sealed class PhysicsWorld
 
     // ---- contact pass ------------------------------------------------------------------------------
 
-    enum PairKind : byte { Trigger, Collision }
-    enum EventKind : byte { Enter, Stay, Exit }
-
-    sealed class Pair
-    {
-        public Collider A = null!, B = null!;
-        public PairKind Kind;
-        public int Seen;
-        public bool Reported;
-        public Collision? ForA, ForB;
-    }
-
-    readonly struct Event(Pair p, EventKind k, PairKind kind)
-    {
-        public readonly Pair Pair = p;
-        public readonly EventKind Kind = k;
-        public readonly PairKind PairKind = kind;
-    }
-
-    readonly Stack<Pair> _pairPool = new(64);
-
     /// <summary>Still scenery, or a collider of a sleeping dynamic body: its contacts cannot change by themselves.</summary>
     static bool Rests(Collider c) => c.Body != null ? c.Body.Resting && !c.Body.IsKinematic : c.Controller == null && c.InGrid;
 
     void ContactPass()
     {
         FlushDirty();
-        _stamp++;
+        _book.Begin();
         bool full = _fullPass;
         for (int i = 0; i < _movers.Count; i++)
         {
@@ -804,12 +779,11 @@ public sealed class PhysicsWorld
             m.PassRests = !full && Rests(m);
         }
         // Pairs of two resting sides stay as they were, unless they stopped being watched.
-        foreach (var kv in _pairs)
+        foreach (var p in _book.Pairs)
         {
-            var p = kv.Value;
-            if (p.Seen != _stamp - 1 || !p.A.InWorld || !p.B.InWorld) continue;
+            if (p.Seen != _book.Stamp - 1 || !p.A.InWorld || !p.B.InWorld) continue;
             if (!(p.A.Moves ? p.A.PassRests : !full && Rests(p.A)) || !(p.B.Moves ? p.B.PassRests : !full && Rests(p.B))) continue;
-            if (Watched(p.A, p.B, out var kind) && kind == p.Kind) p.Seen = _stamp;
+            if (Watched(p.A, p.B, out var kind) && kind == p.Kind) p.Seen = _book.Stamp;
         }
         var margin = new Vector3(ContactMargin);
         for (int i = 0; i < _movers.Count; i++)
@@ -855,37 +829,15 @@ public sealed class PhysicsWorld
             }
         }
 
-        _events.Clear();
-        _drop.Clear();
-        foreach (var kv in _pairs)
-        {
-            var p = kv.Value;
-            if (p.Seen == _stamp)
-            {
-                _events.Add(new Event(p, p.Reported ? EventKind.Stay : EventKind.Enter, p.Kind));
-                p.Reported = true;
-            }
-            else
-            {
-                if (p.Reported) _events.Add(new Event(p, EventKind.Exit, p.Kind));
-                _drop.Add(kv.Key);
-            }
-        }
-        for (int i = 0; i < _drop.Count; i++) _pairs.Remove(_drop[i]);
-
-        for (int i = 0; i < _events.Count; i++) Deliver(_events[i]);
-        for (int i = 0; i < _events.Count; i++)
-        {
-            var e = _events[i];
-            if (e.Kind == EventKind.Exit) { e.Pair.A = null!; e.Pair.B = null!; _pairPool.Push(e.Pair); }
-        }
-        _events.Clear();
+        var events = _book.Close(sorted: false);
+        for (int i = 0; i < events.Count; i++) Deliver(events[i]);
+        _book.Recycle();
     }
 
     /// <summary>Whether a pair of colliders is watched at all, and as what.</summary>
-    bool Watched(Collider a, Collider b, out PairKind kind)
+    bool Watched(Collider a, Collider b, out ContactKind kind)
     {
-        kind = PairKind.Trigger;
+        kind = ContactKind.Trigger;
         if (a.Body != null && a.Body == b.Body) return false;
         if (a.Controller != null && a.Controller == b.Controller) return false; // parts of one character
         if (!LayersMeet(a.Object.Layer, b.Object.Layer)) return false;
@@ -893,32 +845,17 @@ public sealed class PhysicsWorld
         if (b.Body != null && !b.Body.DetectCollisions) return false;
         if (a.IsTrigger || b.IsTrigger) return true;
         bool dynA = a.Body != null && !a.Body.IsKinematic, dynB = b.Body != null && !b.Body.IsKinematic;
-        kind = PairKind.Collision;
+        kind = ContactKind.Collision;
         return dynA || dynB;
     }
 
     void Consider(Collider a, Collider b)
     {
         if (!Watched(a, b, out var kind)) return;
-        if (!ShapeMath.Overlaps(a.Shape, b.Shape, kind == PairKind.Collision ? ContactMargin : 0f)) return;
-        if (kind == PairKind.Collision) { Nudge(a, b); Nudge(b, a); }
-
-        if (a.PhysicsId > b.PhysicsId) (a, b) = (b, a);
-        long key = ((long)a.PhysicsId << 32) | (uint)b.PhysicsId;
-        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out bool existed);
-        if (!existed)
-        {
-            slot = _pairPool.Count > 0 ? _pairPool.Pop() : new Pair();
-            slot.A = a; slot.B = b; slot.Kind = kind; slot.Reported = false;
-        }
-        else if (slot!.Kind != kind)
-        {
-            // The trigger flag changed: end the old kind of contact and start the new one next step.
-            slot.Seen = -1;
-            return;
-        }
-        slot!.Seen = _stamp;
-        if (kind == PairKind.Collision) FillCollision(slot);
+        if (!ShapeMath.Overlaps(a.Shape, b.Shape, kind == ContactKind.Collision ? ContactMargin : 0f)) return;
+        if (kind == ContactKind.Collision) { Nudge(a, b); Nudge(b, a); }
+        var pair = _book.Touch(a, a.PhysicsId, b, b.PhysicsId, kind);
+        if (pair != null && kind == ContactKind.Collision) FillCollision(pair);
     }
 
     /// <summary>A sleeping body touched by a character or a kinematic body that moves wakes (bodies the simulation moves wake it themselves).</summary>
@@ -931,7 +868,7 @@ public sealed class PhysicsWorld
         if (moving) Wake(b);
     }
 
-    void FillCollision(Pair p)
+    void FillCollision(ContactBook<Collider, Collision>.Pair p)
     {
         ShapeMath.Contact(p.A.Shape, p.B.Shape, out var point, out var normal);
         var va = VelocityOf(p.A); var vb = VelocityOf(p.B);
@@ -944,23 +881,23 @@ public sealed class PhysicsWorld
     /// <summary>Velocity going into the step, so an impact reports the speed before the solver stopped it.</summary>
     static Vector3 VelocityOf(Collider c) => c is CharacterController cc ? cc.Velocity : c.Body?.StepVelocity ?? Vector3.Zero;
 
-    void Deliver(in Event e)
+    void Deliver(in ContactBook<Collider, Collision>.Event e)
     {
         var p = e.Pair;
-        if (e.PairKind == PairKind.Trigger)
+        if (e.Kind == ContactKind.Trigger)
         {
-            Send(p.A, p.B, null, e.Kind);
-            Send(p.B, p.A, null, e.Kind);
+            Send(p.A, p.B, null, e.Phase);
+            Send(p.B, p.A, null, e.Phase);
         }
         else
         {
-            Send(p.A, p.B, p.ForA, e.Kind);
-            Send(p.B, p.A, p.ForB, e.Kind);
+            Send(p.A, p.B, p.ForA, e.Phase);
+            Send(p.B, p.A, p.ForB, e.Phase);
         }
     }
 
     /// <summary>Tells the collider's object and, when different, its body's object (a collision when <paramref name="col"/> is set).</summary>
-    static void Send(Collider to, Collider other, Collision? col, EventKind k)
+    static void Send(Collider to, Collider other, Collision? col, ContactPhase k)
     {
         var target = to.Object;
         Call(target, other, col, k);
@@ -968,16 +905,16 @@ public sealed class PhysicsWorld
         if (bodyObj != null && bodyObj != target) Call(bodyObj, other, col, k);
     }
 
-    static void Call(SceneObject o, Collider other, Collision? col, EventKind k)
+    static void Call(SceneObject o, Collider other, Collision? col, ContactPhase k)
     {
         if (col == null)
         {
-            if (k == EventKind.Enter) Contacts.TriggerEnter(o, other);
-            else if (k == EventKind.Stay) Contacts.TriggerStay(o, other);
+            if (k == ContactPhase.Enter) Contacts.TriggerEnter(o, other);
+            else if (k == ContactPhase.Stay) Contacts.TriggerStay(o, other);
             else Contacts.TriggerExit(o, other);
         }
-        else if (k == EventKind.Enter) Contacts.CollisionEnter(o, col);
-        else if (k == EventKind.Stay) Contacts.CollisionStay(o, col);
+        else if (k == ContactPhase.Enter) Contacts.CollisionEnter(o, col);
+        else if (k == ContactPhase.Stay) Contacts.CollisionStay(o, col);
         else Contacts.CollisionExit(o, col);
     }
 

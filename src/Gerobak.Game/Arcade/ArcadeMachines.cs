@@ -17,6 +17,8 @@ public static class ArcadeMachines
                 ArcadeCabinet.Gacha => Gacha.GachaContent.Build(cabinet, table, hall) != null,
                 ArcadeCabinet.Wheel => Wheel.WheelContent.Build(cabinet, table.Wheel, hall.Receptionist) != null,
                 ArcadeCabinet.Slot => Slot.SlotContent.Build(cabinet, table.Slot, hall.Receptionist) != null,
+                ArcadeCabinet.Race => Racing.RacingContent.Build(cabinet, Racing.RacingTable.Current, hall.Receptionist) != null,
+                ArcadeCabinet.Shoot => FlySwat.FlySwatContent.Build(cabinet, FlySwat.FlySwatTable.Current, hall.Receptionist) != null,
                 _ => false,
             };
             if (!built) cabinet.Trigger.Object.SetActive(false);

@@ -172,7 +172,7 @@ public class SmallComponentTests
         var other = new SceneObject("other");
         Contacts.CollisionEnter(obj, new Collision(other.AddComponent<BoxCollider>(), Vector3.Zero, Vector3.UnitY, Vector3.Zero));
         Contacts.CollisionExit(obj, new Collision(other.GetComponent<BoxCollider>()!, Vector3.Zero, Vector3.UnitY, Vector3.Zero));
-        var c2 = other.AddComponent<Collider2D>();
+        var c2 = other.AddComponent<BoxCollider2D>();
         Contacts2D.TriggerExit(obj, c2);
         Contacts2D.TriggerEnter(obj, c2);
         Contacts2D.CollisionStay(obj, new Collision2D(c2, Vector2.Zero, Vector2.UnitY, Vector2.Zero));

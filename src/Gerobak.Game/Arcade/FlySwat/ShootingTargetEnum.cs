@@ -1,0 +1,3 @@
+namespace Gerobak.Game.Arcade.FlySwat;
+
+public enum ShootingTargetEnum { Fly = 0, Bomb = 1 }
