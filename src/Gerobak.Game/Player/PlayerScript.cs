@@ -622,6 +622,8 @@ public sealed class PlayerScript : Component, IPlayerState
         DisableCursor(state);
         crosshairObject?.SetActive(!state);
         mainControl?.SetActive(!state);
+        // The key hints speak of walking about; under a close-up screen they would only cover it.
+        mainInteractButton?.SetActive(!state);
         if (enableControlInteract) controlLagiInteract?.SetActive(state);
     }
 

@@ -67,6 +67,7 @@ public class PlayerLocksTests
         Assert.False(f.Runtime.Input.CursorLocked);
         Assert.False(f.Player.crosshairObject!.ActiveSelf);
         Assert.True(f.Player.controlLagiInteract!.ActiveSelf);
+        Assert.False(f.Player.mainInteractButton!.ActiveSelf); // no walking-about key hints over a close-up screen
         Assert.False(f.Player.canSwitch);
         Assert.False(((IPlayerState)f.Player).HasFirstPersonControl);
         f.Player.tabletMenu = new RecordingTablet();
@@ -79,6 +80,7 @@ public class PlayerLocksTests
         Assert.Same(f.Rig.Camera, f.Runtime.Rendering.MainCamera);
         Assert.True(f.Motor.Enabled && f.Runtime.Input.CursorLocked && f.Player.canSwitch);
         Assert.False(f.Player.controlLagiInteract.ActiveSelf);
+        Assert.True(f.Player.mainInteractButton.ActiveSelf);
     }
 
     [Fact]
