@@ -182,7 +182,7 @@ public abstract class StorySceneFlow : BaseStorySceneInstance
         if (cut.dialogues.Length == 0)
         {
             // The registry owns this wait: a skip does not cancel it, leaving the scene does.
-            if (reg != null) reg.Invoke(() => FinishedMultiNPCCutsceneDialogues(cut, questToComplete), LinelessEndSeconds);
+            if (reg != null) reg.Invoke(() => { if (currentMultiNPCCutsceneToComplete == cut) FinishedMultiNPCCutsceneDialogues(cut, questToComplete); }, LinelessEndSeconds);
             else FinishedMultiNPCCutsceneDialogues(cut, questToComplete);
             return;
         }
@@ -207,6 +207,8 @@ public abstract class StorySceneFlow : BaseStorySceneInstance
     {
         if (!isDialogueSkippable) return;
         Runtime.Delayed.CancelOwner(this);
+        // A lineless cutscene has no line to skip; its own wait ends it, once.
+        if (currentMultiNPCCutsceneToComplete is { dialogues.Length: 0 }) return;
         if (currentMultiNPCCutsceneToComplete is { } cut) GoToMultiNPCNextDialogue(cut, currentCutsceneQuestIDToComplete);
     }
 

@@ -26,6 +26,7 @@ public sealed record StoryVariant(
     /// <summary>The rows by class name. The tutorial's own start, finish and initialise are its own; its row covers the shared steps.</summary>
     public static readonly IReadOnlyDictionary<string, StoryVariant> Rows = new Dictionary<string, StoryVariant>(StringComparer.Ordinal)
     {
+        ["StorySceneInstance"] = new(StoryStartOrder.ActionsFirst, StoryAutoAdvance.NotMinusOne, false, false, true, true, false),
         ["StoryCh0SceneInstance"] = new(StoryStartOrder.CutsceneFirst, StoryAutoAdvance.NotMinusOne, false, false, false, false, false),
         ["StoryCh1SceneInstance"] = Chapter(false),
         ["StoryCh2SceneInstance"] = Chapter(false),
