@@ -150,7 +150,7 @@ public static class StoryContent
 
         world.AddCharacter(DartoID, npc);
         world.AddPlace("darto.stall", Spot("Darto Spot", DartoStall, DartoYaw));
-        world.AddPlace("darto.chilies", Spot("Chili Basket", DartoStall + new Vector3(2.2f, 0.4f, -1.2f), 0f));
+        world.AddPlace("darto.chilies", Spot("Chili Basket", DartoStall + Facing * 0.9f + new Vector3(0.1f, 1.1f, 0f), 0f));
         world.AddPlace("darto.listen", Spot("Darto Listener", DartoStall + Facing * 2.3f, DartoYaw - 180f));
         if (Runtime.Current.Templates.Find("Items/cabai") is { } t) world.AddTemplate("cabai", t);
     }
