@@ -22,9 +22,9 @@ public static class StoryContent
 {
     public const int DialogueSortOrder = 150;
     public const string DartoID = "darto";
-    public static readonly Vector3 DartoStall = TownBuilder.HousePosition + new Vector3(-1.5f, 0f, 10.5f);
+    public static readonly Vector3 DartoStall = TownBuilder.HousePosition + new Vector3(1.5f, 0f, 10.5f);
 
-    /// <summary>Pak Darto looks across his cart towards the house door.</summary>
+    /// <summary>Pak Darto stands beside the path from the house door, looking across his cart towards the house.</summary>
     const float DartoYaw = 180f;
     static readonly Vector3 Facing = new(0f, 0f, -1f);
 
@@ -146,7 +146,12 @@ public static class StoryContent
         talk.questScript = quest;
         trigger.SetActive(false);
         quest.interactionTrigger = trigger;
-        quest.canvas = QuestCanvas(root.Transform);
+        // World canvases are drawn over the scene: his shows only near him, not through the house walls.
+        var near = Group("Near Canvases", root.Transform);
+        var reach = root.AddComponent<Property.ShowWithinReach>();
+        reach.target = near;
+        reach.distance = 9f;
+        quest.canvas = QuestCanvas(near.Transform);
 
         world.AddCharacter(DartoID, npc);
         world.AddPlace("darto.stall", Spot("Darto Spot", DartoStall, DartoYaw));
