@@ -22,9 +22,9 @@ public static class StoryContent
 {
     public const int DialogueSortOrder = 150;
     public const string DartoID = "darto";
-    public static readonly Vector3 DartoStall = TownBuilder.HousePosition + new Vector3(1.5f, 0f, 10.5f);
+    public static readonly Vector3 DartoStall = TownBuilder.HousePosition + new Vector3(-1.5f, 0f, 13.5f);
 
-    /// <summary>Pak Darto stands beside the path from the house door, looking across his cart towards the house.</summary>
+    /// <summary>Pak Darto stands at the top of the path from the house door, looking across his cart towards the house.</summary>
     const float DartoYaw = 180f;
     static readonly Vector3 Facing = new(0f, 0f, -1f);
 
