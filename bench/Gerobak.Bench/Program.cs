@@ -17,6 +17,7 @@ if (args is ["auras"]) { AuraBench.Run(); return; }
 if (args is ["crates"]) { CrateBench.Run(); return; }
 if (args is ["customers"]) { CustomerBench.Run(); return; }
 if (args is ["arcade"]) { ArcadeBench.Run(); return; }
+if (args is ["story"]) { StoryBench.Run(); return; }
 const int Frames = 10_000;
 Console.WriteLine($"sound synthesis: {GameSounds.SynthesizeAll().TotalMilliseconds:F0} ms");
 var host = new HeadlessHost(new RuntimeOptions { Seed = 1, DataPath = Path.Combine(Path.GetTempPath(), "gerobak-bench") });
@@ -60,6 +61,7 @@ ShopBench.Run();
 PaintBench.Run();
 FarmBench.Run();
 AuraBench.Run();
+StoryBench.Run();
 NavBench.Run();
 PhysicsBench.Run();
 WalkBench.Run();

@@ -51,7 +51,9 @@ public static class GameScenes
         var board = ServiceContent.AddToGameScene();
         var gm = GameManagerContent.AddToGameScene(scene);
         gm.achievementSystem = board;
+        Quests.QuestContent.AddToGameScene();
         var hud = HudContent.AddHudToGameScene();
+        Story.StoryContent.AddToGameScene(gm);
         gm.guidebookMenu = hud.Guidebook;
         // The game starts at home, as the player's place name ("Masuk Rumah") says.
         var house = PropertyContent.AddToGameScene();
