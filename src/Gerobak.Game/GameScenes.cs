@@ -51,6 +51,7 @@ public static class GameScenes
         var board = ServiceContent.AddToGameScene();
         var gm = GameManagerContent.AddToGameScene(scene);
         gm.achievementSystem = board;
+        Quests.QuestContent.AddToGameScene();
         var hud = HudContent.AddHudToGameScene();
         gm.guidebookMenu = hud.Guidebook;
         // The game starts at home, as the player's place name ("Masuk Rumah") says.
