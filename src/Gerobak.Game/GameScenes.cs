@@ -66,8 +66,9 @@ public static class GameScenes
         DecorationContent.AddToGameScene();
         Property.Paint.PaintContent.AddToGameScene(gm);
         Property.Farm.FarmContent.AddToGameScene();
-        Cart.CartContent.AddToGameScene(gm);
+        var cart = Cart.CartContent.AddToGameScene(gm);
         Dishes.DishContent.AddToGameScene(gm);
+        Customers.CustomersContent.AddToGameScene(gm, cart.Cart);
         InteractionContent.AddToGameScene(TownBuilder.HousePosition);
         Items.Combining.CombiningContent.AddToGameScene();
         PauseMenuContent.AddToGameScene(gm, MainMenu, rig.Camera, hud.Guidebook);
