@@ -69,9 +69,11 @@ public static class GameScenes
         var cart = Cart.CartContent.AddToGameScene(gm);
         Dishes.DishContent.AddToGameScene(gm);
         Customers.CustomersContent.AddToGameScene(gm, cart.Cart);
+        Quests.Repeatable.RepeatableContent.AddToGameScene();
         InteractionContent.AddToGameScene(TownBuilder.HousePosition);
         Items.Combining.CombiningContent.AddToGameScene();
-        PauseMenuContent.AddToGameScene(gm, MainMenu, rig.Camera, hud.Guidebook);
+        var journal = Quests.Journal.QuestJournalContent.AddToGameScene();
+        PauseMenuContent.AddToGameScene(gm, MainMenu, rig.Camera, hud.Guidebook, journal);
     }
 
     static void BuildLogin(Scene scene)
