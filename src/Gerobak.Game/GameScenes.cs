@@ -53,6 +53,7 @@ public static class GameScenes
         gm.achievementSystem = board;
         Quests.QuestContent.AddToGameScene();
         var hud = HudContent.AddHudToGameScene();
+        Story.StoryContent.AddToGameScene(gm);
         gm.guidebookMenu = hud.Guidebook;
         // The game starts at home, as the player's place name ("Masuk Rumah") says.
         var house = PropertyContent.AddToGameScene();
