@@ -123,9 +123,9 @@ public class CustomerNPCScript : Component, ICartCustomer, IRadioListener, IFlee
     // ---- life cycle -------------------------------------------------------------------------------------------
     protected override void OnCreate()
     {
-        _coll = GetComponent<Collider>();
+        _coll = GetComponentInChildren<Collider>();
         _nmAgent = GetComponent<NavAgent>();
-        _anim = GetComponent<Animator>();
+        _anim = GetComponentInChildren<Animator>();
         _audio = GetComponent<AudioSource>();
         giveItem = GetComponent<GenericGiveItemScript>();
         giveItem?.WhenGiveItem.AddListener(_minum);
@@ -433,8 +433,15 @@ public class CustomerNPCScript : Component, ICartCustomer, IRadioListener, IFlee
         perluBayar = pay;
         perluBayarSeparateLp = separate;
         _kaburType = type;
-        Object.Layer = GameLayers.InteractableNPC;
-        Object.Tag = TagKabur;
+        MarkAs(GameLayers.InteractableNPC, TagKabur);
+    }
+
+    /// <summary>The punch and the look ray meet the collider's object, which may be the rig under the root.</summary>
+    void MarkAs(int layer, string tag)
+    {
+        Object.Layer = layer;
+        Object.Tag = tag;
+        if (_coll != null && _coll.Object != Object) { _coll.Object.Layer = layer; _coll.Object.Tag = tag; }
     }
 
     MoneyType _kaburType;
@@ -521,8 +528,7 @@ public class CustomerNPCScript : Component, ICartCustomer, IRadioListener, IFlee
         _refresh = null;
         Runtime.Delayed.CancelOwner(this);
         onNPCReset.Invoke();
-        Object.Layer = GameLayers.Customer;
-        Object.Tag = TagCustomer;
+        MarkAs(GameLayers.Customer, TagCustomer);
     }
 
     // ---- money modifiers ---------------------------------------------------------------------------------------

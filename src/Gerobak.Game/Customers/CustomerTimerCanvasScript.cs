@@ -43,8 +43,8 @@ public sealed class CustomerTimerCanvasScript : Component
     {
         waitTimerReaction?.SetActive(true);
         eatTimerReaction?.SetActive(false);
-        if (menuImage != null) menuImage.Sprite = sprite;
-        if (menuEatImage != null) menuEatImage.Sprite = sprite;
+        SetPicture(menuImage, sprite);
+        SetPicture(menuEatImage, sprite);
     }
 
     public void ActivateEatTimer()
@@ -67,14 +67,14 @@ public sealed class CustomerTimerCanvasScript : Component
     public void SetBeveragePanel(bool active, Sprite? sprite)
     {
         if (beveragePanel == null) return;
-        if (sprite != null && beverageImage != null) beverageImage.Sprite = sprite;
+        if (sprite != null) SetPicture(beverageImage, sprite);
         if (active) Open(beveragePanel);
         else beveragePanel.targetObject.SetActive(false);
     }
 
     public void ShowKerupukPopUp(Sprite? sprite)
     {
-        if (kerupukImage != null) kerupukImage.Sprite = sprite;
+        SetPicture(kerupukImage, sprite);
         Open(kerupukPopUp);
         Runtime.Delayed.Cancel(_closeKerupuk);
         _closeKerupuk = Invoke(_closeKerupukAction, kerupukPopUpDuration);
@@ -92,6 +92,14 @@ public sealed class CustomerTimerCanvasScript : Component
         Row(ratingBonusObj, ratingBonusArrow, rating, ratingBonusColors, ref _ratingArrow);
         Runtime.Delayed.Cancel(_closeBonus);
         _closeBonus = Invoke(_closeBonusAction, bonusPanelDuration);
+    }
+
+    /// <summary>No picture shows nothing rather than a blank square.</summary>
+    static void SetPicture(Image? image, Sprite? sprite)
+    {
+        if (image == null) return;
+        image.Sprite = sprite;
+        image.Enabled = sprite != null;
     }
 
     static void Row(SceneObject? row, Image? arrow, float bonus, BonusColorThreshold[] colors, ref Color? own)

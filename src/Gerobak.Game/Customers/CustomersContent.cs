@@ -60,10 +60,16 @@ public static class CustomersContent
         root.Tag = CustomerNPCScript.TagCustomer;
         var rig = CharacterRig.Build("Rig", kind.Size, kind.Look, root.Transform, controller: CustomerController);
         rig.Object.Layer = GameLayers.Customer;
-        if (kind.Hat.Length > 0) Shape(PrimitiveShape.Cylinder, "Hat", rig.Head, new Vector3(0, rig.Measures.HeadSize * 0.95f, 0), new Vector3(0.24f, 0.05f, 0.24f), Hex(kind.Hat));
+        // The rig finds its joints only when it is created, after this build: look them up by name.
+        var m = RigMeasures.For(kind.Size);
+        var spine = rig.Transform.Find("Body")!.Find("Spine")!;
+        var head = spine.Find("Head")!;
+        var handL = spine.Find("ArmL")!.Find("ElbowL")!.Find("HandL")!;
+        var handR = spine.Find("ArmR")!.Find("ElbowR")!.Find("HandR")!;
+        if (kind.Hat.Length > 0) Shape(PrimitiveShape.Cylinder, "Hat", head, new Vector3(0, m.HeadSize * 0.95f, 0), new Vector3(0.24f, 0.05f, 0.24f), Hex(kind.Hat));
         if (kind.Name == "Alien")
             foreach (int s in new[] { -1, 1 })
-                Ball("Antenna", rig.Head, new Vector3(s * 0.07f, rig.Measures.HeadSize * 1.25f, 0), 0.05f, Hex("#f5e67a"));
+                Ball("Antenna", head, new Vector3(s * 0.07f, m.HeadSize * 1.25f, 0), 0.05f, Hex("#f5e67a"));
         var body = root.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         var agent = root.AddComponent<NavAgent>();
@@ -73,10 +79,10 @@ public static class CustomersContent
         root.AddComponent<AudioSource>().Volume = 0.8f;
 
         // The bowl in the left hand, the spoon in the right.
-        var bowl = Group("Mangkok", rig.HandL, new Vector3(0.02f, -0.09f, 0.1f));
+        var bowl = Group("Mangkok", handL, new Vector3(0.02f, -0.09f, 0.1f));
         Shape(PrimitiveShape.Cylinder, "Bowl", bowl.Transform, Vector3.Zero, new Vector3(0.18f, 0.035f, 0.18f), Hex("#f4efe4"));
         Shape(PrimitiveShape.Cylinder, "Broth", bowl.Transform, new Vector3(0, 0.03f, 0), new Vector3(0.15f, 0.005f, 0.15f), Hex("#c98a3e"));
-        var spoon = Box("Sendok", rig.HandR, new Vector3(0, -0.1f, 0.04f), new Vector3(0.025f, 0.16f, 0.02f), Hex("#d8d8d8"));
+        var spoon = Box("Sendok", handR, new Vector3(0, -0.1f, 0.04f), new Vector3(0.025f, 0.16f, 0.02f), Hex("#d8d8d8"));
         RemoveColliders(bowl); RemoveColliders(spoon);
 
         var give = root.AddComponent<GenericGiveItemScript>();
@@ -85,7 +91,7 @@ public static class CustomersContent
         give.typeOfInteraction = TypeOfInteraction.InteractItem;
         give.isInteractable = false;
 
-        float top = rig.Height + 0.35f;
+        float top = m.Height + 0.2f;
         var near = Group("Near Canvas", root.Transform);
         var reach = root.AddComponent<Property.ShowWithinReach>();
         reach.target = near;
@@ -177,14 +183,14 @@ public static class CustomersContent
         t.kerupukImage = Picture(kerupuk, 46);
         t.kerupukPopUp = Popping(kerupuk);
 
-        var bonus = UiKit.Rect("Bonus Panel", rect.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0, -4), new Vector2(220, 44));
+        var bonus = UiKit.Rect("Bonus Panel", rect.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0, -4), new Vector2(330, 44));
         UiKit.Panel(bonus, UiPalette.Dim, 14).RaycastTarget = false;
         var row = bonus.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 6f;
         row.ChildAlignment = TextAnchor.MiddleCenter;
-        (t.eatTimeBonusObj, t.eatTimeBonusArrow) = BonusRow(bonus, "Eat", "⏱");
-        (t.waitTimeBonusObj, t.waitTimeBonusArrow) = BonusRow(bonus, "Wait", "⌛");
-        (t.ratingBonusObj, t.ratingBonusArrow) = BonusRow(bonus, "Rating", "★");
+        (t.eatTimeBonusObj, t.eatTimeBonusArrow) = BonusRow(bonus, "Eat", "Eat", "Makan");
+        (t.waitTimeBonusObj, t.waitTimeBonusArrow) = BonusRow(bonus, "Wait", "Wait", "Sabar");
+        (t.ratingBonusObj, t.ratingBonusArrow) = BonusRow(bonus, "Rating", "Rate", "Nilai");
         t.bonusPanel = Popping(bonus);
         // Small bonuses keep the arrow's own colour; larger ones turn brighter.
         t.eatTimeBonusColors = [new(5f, Hex("#9be37b")), new(10f, Hex("#3fd16b"))];
@@ -194,16 +200,15 @@ public static class CustomersContent
         return t;
     }
 
-    static (SceneObject, Image) BonusRow(RectTransform parent, string name, string icon)
+    static (SceneObject, Image) BonusRow(RectTransform parent, string name, string en, string id)
     {
-        var r = UiKit.Rect(name, parent.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 38));
-        r.AddComponent<LayoutElement>().PreferredWidth = 64;
-        var label = UiKit.Text(UiKit.Rect("Icon", r.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(32, 36)), icon, 26, UiPalette.Cream, TextAnchor.MiddleCenter);
-        label.RaycastTarget = false;
+        var r = UiKit.Rect(name, parent.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(104, 38));
+        r.AddComponent<LayoutElement>().PreferredWidth = 104;
+        UiKit.Text2(UiKit.Rect("Label", r.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(72, 36)), en, id, 22, UiPalette.Cream, TextAnchor.MiddleCenter, bold: true);
         var arrowRect = UiKit.Rect("Arrow", r.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(28, 34));
         var arrow = UiKit.Panel(arrowRect, Hex("#cfe8c0"), 6);
         arrow.RaycastTarget = false;
-        UiKit.Text(UiKit.Stretch("Up", arrowRect.Transform), "▲", 22, UiPalette.Panel, TextAnchor.MiddleCenter, bold: true).RaycastTarget = false;
+        UiKit.Text(UiKit.Stretch("Up", arrowRect.Transform), "+", 28, UiPalette.Panel, TextAnchor.MiddleCenter, bold: true).RaycastTarget = false;
         r.Object.SetActive(false);
         return (r.Object, arrow);
     }
@@ -217,7 +222,8 @@ public static class CustomersContent
         return a;
     }
 
-    static readonly (string Face, string Color)[] Faces = [("☹", "#d9534f"), ("😐", "#e8d2b0"), ("☺", "#9be37b"), ("★", "#ffc83d")];
+    // Bad, neutral, good, great: a face drawn in text on a disc of its colour.
+    static readonly (string Face, string Color)[] Faces = [(":(", "#d9534f"), (":|", "#c9b48f"), (":)", "#5cb85c"), (":D", "#f0a020")];
 
     static CustomerReactionCanvasScript ReactionCanvas(Transform parent, float height)
     {
@@ -240,20 +246,21 @@ public static class CustomersContent
         pay.Object.SetActive(false);
 
         var rating = UiKit.Rect("Rating", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(100, 0), new Vector2(64, 64));
-        UiKit.Panel(rating, UiPalette.Cream, 32).RaycastTarget = false;
         for (int i = 0; i < Faces.Length; i++)
         {
-            var f = UiKit.Text(UiKit.Stretch("Face " + i, rating.Transform), Faces[i].Face, 40, Hex(Faces[i].Color), TextAnchor.MiddleCenter, bold: true);
+            var disc = UiKit.Stretch("Face " + i, rating.Transform);
+            UiKit.Panel(disc, Hex(Faces[i].Color), 32).RaycastTarget = false;
+            var f = UiKit.Text(UiKit.Stretch("Mouth", disc.Transform), Faces[i].Face, 34, UiPalette.Cream, TextAnchor.MiddleCenter, bold: true);
             f.RaycastTarget = false;
-            c.ratingIcons[i] = f.Object;
-            f.Object.SetActive(false);
+            c.ratingIcons[i] = disc.Object;
+            disc.Object.SetActive(false);
         }
         c.ratingReaction = rating.Object;
         rating.Object.SetActive(false);
 
         var angry = UiKit.Rect("Angry", rect.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0, 4), new Vector2(56, 56));
         UiKit.Panel(angry, UiPalette.Chilli, 28).RaycastTarget = false;
-        UiKit.Text(UiKit.Stretch("Mark", angry.Transform), "💢", 34, UiPalette.Cream, TextAnchor.MiddleCenter, bold: true).RaycastTarget = false;
+        UiKit.Text(UiKit.Stretch("Mark", angry.Transform), "!", 40, UiPalette.Cream, TextAnchor.MiddleCenter, bold: true).RaycastTarget = false;
         c.angryReaction = angry.Object;
         angry.Object.SetActive(false);
         c.activeDuration = 3f;
@@ -292,7 +299,8 @@ public static class CustomersContent
         var chair = root.AddComponent<ChairScript>();
         chair.chairType = type;
         chair.groundRaycastDist = 0.6f;
-        chair.groundRaycastLayerMask = Layers.Mask("Ground", TownBuilder.HomeFloorLayer);
+        // The town's floors only: a chair in the house stays unplaced, since no customer walks in there.
+        chair.groundRaycastLayerMask = Layers.Mask("Ground");
         // The sitter faces away from the backrest (+z); a child sits higher so its shorter legs reach the seat.
         var seat = new ChairCustomer
         {

@@ -89,7 +89,7 @@ public sealed class CustomerDayTests : IDisposable
         cart.maxGasAmount = 5000f;
         Place("mejaKayu", TableSpot, 0f);
         var chairs = new List<ChairScript>();
-        foreach (var (dx, dz, yaw) in new[] { (-0.5f, -0.75f, 0f), (0.5f, -0.75f, 0f), (-0.5f, 0.75f, 180f), (0.5f, 0.75f, 180f) })
+        foreach (var (dx, dz, yaw) in new[] { (-0.5f, -0.75f, 180f), (0.5f, -0.75f, 180f), (-0.5f, 0.75f, 0f), (0.5f, 0.75f, 0f) })
             chairs.Add(Place("kursiPlastik", TableSpot + new Vector3(dx, 0f, dz), yaw).GetComponent<ChairScript>()!);
         chairs.Add(Place("kursiKayu", CartContent.Pitch + new Vector3(3.5f, -0.06f, -2.2f), 0f).GetComponent<ChairScript>()!);
         host.Step(10);

@@ -143,6 +143,17 @@ public sealed class VisitTests : IDisposable
         Assert.Equal(after, c.Timer, 0.05f);
     }
 
+    [Theory]
+    [InlineData("Warga", 1.9f)]
+    [InlineData("Bocah", 1.3f)]
+    public void A_customer_carries_its_bowl_and_spoon_and_its_bubbles_float_over_its_head(string kind, float above)
+    {
+        var c = _f.Runtime.Templates.Find("Customers/" + kind)!.Instantiate().GetComponent<CustomerNPCScript>()!;
+        Assert.True(c.mangkok!.Transform.IsChildOf(c.Transform) && c.sendok!.Transform.IsChildOf(c.Transform));
+        Assert.True(c.timerCanvas!.Transform.Position.Y - c.Transform.Position.Y > above);
+        Assert.Equal(kind == "Bocah", c.isBocah);
+    }
+
     [Fact]
     public void A_runaway_punched_pays_once()
     {
