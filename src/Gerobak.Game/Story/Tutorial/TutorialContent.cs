@@ -80,6 +80,7 @@ public static class TutorialContent
         agent.Radius = 0.3f;
         agent.Speed = 1.4f;
         agent.AvoidancePriority = 20;
+        agent.Enabled = false; // on only while he walks: standing by the cart he is scenery
         root.GetComponent<CapsuleCollider>()!.Radius = 0.3f;
 
         var npc = root.AddComponent<NPCControllerScript>();
