@@ -15,6 +15,7 @@ if (args is ["paint"]) { PaintBench.Run(); return; }
 if (args is ["farm"]) { FarmBench.Run(); return; }
 if (args is ["auras"]) { AuraBench.Run(); return; }
 if (args is ["crates"]) { CrateBench.Run(); return; }
+if (args is ["journal"]) { JournalBench.Run(); return; }
 if (args is ["customers"]) { CustomerBench.Run(); return; }
 if (args is ["arcade"]) { ArcadeBench.Run(); return; }
 if (args is ["story"]) { StoryBench.Run(); return; }

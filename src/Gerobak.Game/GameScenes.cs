@@ -71,10 +71,12 @@ public static class GameScenes
         Property.Paint.PaintShopContent.ConnectCart(paint.Shop, () => cart.Cart.isOpen, cart.Cook.Object);
         Dishes.DishContent.AddToGameScene(gm);
         Customers.CustomersContent.AddToGameScene(gm, cart.Cart);
+        Quests.Repeatable.RepeatableContent.AddToGameScene();
         InteractionContent.AddToGameScene(TownBuilder.HousePosition);
         Items.Combining.CombiningContent.AddToGameScene();
         Arcade.ArcadeMachines.AddToGameScene(gm);
-        PauseMenuContent.AddToGameScene(gm, MainMenu, rig.Camera, hud.Guidebook);
+        var journal = Quests.Journal.QuestJournalContent.AddToGameScene();
+        PauseMenuContent.AddToGameScene(gm, MainMenu, rig.Camera, hud.Guidebook, journal);
     }
 
     static void BuildLogin(Scene scene)

@@ -25,6 +25,8 @@ public sealed class ItemsSmokeTests : IDisposable
             currTime = 9,
             velmoObjectList = new[] { new { objectID = "kursiAlien", specialID = "", specialFloat = 0, objPosition = new { x = 12.5, y = 0.12, z = -21.0 }, objRotation = new { x = 0, y = 1, z = 0, w = 0 } } },
             handObjectList = new[] { new { objectID = "toplesKerupuk", specialID = "", specialFloat = 0 } },
+            // Past the opening tutorial, which would otherwise start talking over the view.
+            questDataList = Enumerable.Range(1, 14).Select(n => new { questID = "story0-" + n, currProgress = 1, isClaimed = true }).ToArray(),
         };
         File.WriteAllText(Path.Combine(data, "prefs.json"), JsonSerializer.Serialize(new Dictionary<string, string> { ["Velmo3"] = JsonSerializer.Serialize(record) }));
         string shot = Path.Combine(_dir, "items.png");

@@ -17,7 +17,7 @@ public sealed class WindowSmokeTests : IDisposable
     {
         string shot = Path.Combine(_dir, "shots", scene + ".png");
         string data = Path.Combine(_dir, "data");
-        if (graphicsTier != 2) SaveGraphicsTier(data, graphicsTier);
+        SaveGraphicsTier(data, graphicsTier); // a first run also plays the new game's opening talk
         var r = DesktopProcess.Run("--frames", "90", "--screenshot", shot, "--data-dir", data, "--scene", scene, "--seed", "7");
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
@@ -74,7 +74,7 @@ public sealed class WindowSmokeTests : IDisposable
     {
         string shot = Path.Combine(_dir, "shots", "house.png");
         string data = Path.Combine(_dir, "house-data");
-        if (graphicsTier != 2) SaveGraphicsTier(data, graphicsTier);
+        SaveGraphicsTier(data, graphicsTier); // a first run also plays the new game's opening talk
         var r = DesktopProcess.Run("--frames", "90", "--screenshot", shot, "--data-dir", data, "--scene", "Game", "--seed", "7");
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
         Assert.DoesNotContain(" error: ", r.Stderr);

@@ -45,6 +45,7 @@ public interface IGameSave
     Ruko_Decoration_Data RukoDecorationData { get; set; }
     Rumah_Decoration_Data RumahDecorationData { get; set; }
     List<Wall_Paint_Data> WallPaintDataList { get; set; }
+    List<RepeatableQuestData> RepeatableQuestList { get; set; }
     string GerobakPaintID { get; set; }
     string BajuTukangVelmoID { get; set; }
     int WishingWellPoint { get; set; }

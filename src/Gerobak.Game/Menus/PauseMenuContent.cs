@@ -11,11 +11,12 @@ namespace Gerobak.Game.Menus;
 /// <summary>The game scene's pause menu, its pause button and Escape key, its settings panel and (with --dev) the cheat panel.</summary>
 public static class PauseMenuContent
 {
-    public static readonly Vector2 WindowSize = new(980, 860);
+    public static readonly Vector2 WindowSize = new(980, 964);
 
     /// <summary>Builds the pause menu into the scene being built and gives it to <paramref name="gm"/>; registers the
     /// settings panel as the restore's settings step.</summary>
-    public static PauseMenuScript AddToGameScene(GameManager gm, string menuScene, Camera? camera, GuidebookMenuScript? guidebook = null)
+    public static PauseMenuScript AddToGameScene(GameManager gm, string menuScene, Camera? camera, GuidebookMenuScript? guidebook = null,
+        Quests.Journal.QuestJournal? journal = null)
     {
         MenuContent.ConnectServices();
         var canvas = new SceneObject("Pause Menu Canvas");
@@ -52,6 +53,7 @@ public static class PauseMenuContent
         Item("Resume", "Resume", "Lanjut", true, menu.Resume);
         Item("Settings", "Settings", "Pengaturan", false, menu.OpenSettings);
         if (guidebook != null) Item("Guidebook", "Guidebook", "Buku panduan", false, menu.OpenGuidebook);
+        if (journal != null) Item("Quests", "Quests", "Misi", false, menu.OpenJournal);
         Item("Main Menu", "Main menu", "Menu utama", false, menu.GoToMainMenu);
         Item("Quit", "Save and quit", "Simpan dan keluar", false, menu.QuitGame);
 
@@ -62,6 +64,7 @@ public static class PauseMenuContent
 
         menu.settings = SettingsContent.Build(t, camera);
         menu.guidebook = guidebook;
+        menu.journal = journal;
         gm.pauseMenu = menu;
         var settings = menu.settings;
         gm.SetRestoreStep(RestoreStepNames.SettingsDisplay, settings.SetSettingsDisplay);

@@ -19,6 +19,7 @@ public sealed class PauseMenuScript : Component, IPauseMenu
     public AnimationOpenClose[] anims = [];
     public SettingsScript? settings;
     public GuidebookMenuScript? guidebook;
+    public Quests.Journal.QuestJournal? journal;
 
     bool _leaving;
 
@@ -55,6 +56,7 @@ public sealed class PauseMenuScript : Component, IPauseMenu
         if (anims.Length == 0 || anims[0] == null) Object.SetActive(false);
         if (settings != null && settings.Object.ActiveSelf) settings.CloseMenu();
         if (guidebook != null && guidebook.Object.ActiveSelf) guidebook.CloseMenu();
+        if (journal != null && journal.Object.ActiveSelf) journal.CloseMenu();
     }
 
     public void Resume()
@@ -78,6 +80,8 @@ public sealed class PauseMenuScript : Component, IPauseMenu
         guidebook.Object.SetActive(true);
         guidebook.OpenMenu();
     }
+
+    public void OpenJournal() => journal?.OpenMenu();
 
     /// <summary>Saves (with the cloud copy when signed in), shows the loader for two real seconds, then fades to the menu scene.</summary>
     public void GoToMainMenu()

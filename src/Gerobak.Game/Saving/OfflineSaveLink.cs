@@ -36,6 +36,7 @@ public sealed class OfflineSaveLink : IGameSave
     public List<TimeKaryawan> TimeKaryawanList { get => M?.timeKaryawanList ?? new(); set { if (M is { } m) m.timeKaryawanList = value; } }
     public List<SaveShopStock> SaveShopStockList { get => M?.saveShopStockList ?? new(); set { if (M is { } m) m.saveShopStockList = value; } }
     public List<Wall_Paint_Data> WallPaintDataList { get => M?.wallPaintDataList ?? new(); set { if (M is { } m) m.wallPaintDataList = value; } }
+    public List<RepeatableQuestData> RepeatableQuestList { get => M?.repeatableQuestList ?? new(); set { if (M is { } m) m.repeatableQuestList = value; } }
     public string GerobakPaintID { get => M?.gerobakPaintData?.gerobakPaintID ?? ""; set { if (M is { } m) m.gerobakPaintData = new Gerobak_Paint_Data(value); } }
     public string BajuTukangVelmoID { get => M?.bajuTukangVelmoData?.bajuTukangVelmoID ?? ""; set { if (M is { } m) m.bajuTukangVelmoData = new Baju_Tukang_Velmo_Data(value); } }
 

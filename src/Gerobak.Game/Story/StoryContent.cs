@@ -36,6 +36,7 @@ public static class StoryContent
         var dialogue = AddDialogueWindow();
         var world = QuestWorld.Get();
         AddDarto(world);
+        Tutorial.TutorialContent.AddToWorld(world);
         try
         {
             var cat = StoryCatalogue.Load(world, folder);
@@ -58,9 +59,15 @@ public static class StoryContent
         var scenes = new List<BaseStorySceneInstance>();
         foreach (var f in cat.Stories)
         {
-            var scene = new SceneObject("Story " + f.StoryID).AddComponent<DataStorySceneInstance>();
+            StorySceneFlow scene;
+            if (ReferenceEquals(f.Variant, StoryVariant.Rows[nameof(Tutorial.StoryCh0SceneInstance)])) scene = Tutorial.TutorialContent.MakeScene(f);
+            else
+            {
+                var data = new SceneObject("Story " + f.StoryID).AddComponent<DataStorySceneInstance>();
+                data.variant = f.Variant;
+                scene = data;
+            }
             scene.storyID = f.StoryID;
-            scene.variant = f.Variant;
             scene.questExecutions = f.Executions;
             scene.startingQuestMultiNPCCutscenes = f.StartingCutscenes;
             scene.finishQuestMultiNPCCutscenes = f.FinishCutscenes;

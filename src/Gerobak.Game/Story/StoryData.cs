@@ -22,6 +22,8 @@ public sealed class StoryFile
     public MultiNPCCutsceneStuff[] FinishCutscenes = [];
     public NPCControllerScript? Giver;
     public string GiverChainHead = "";
+    /// <summary>The file's own object, for the fields a story class reads itself.</summary>
+    public JsonElement Root;
 }
 
 /// <summary>Everything the story folder holds: the characters and every story file, validated together.</summary>

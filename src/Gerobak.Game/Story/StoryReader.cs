@@ -54,7 +54,7 @@ sealed class StoryReader
     StoryFile ReadStory(string name, JsonElement root)
     {
         var top = new Node(name, "root", root);
-        var f = new StoryFile { File = name, StoryID = top.Id("storyID") };
+        var f = new StoryFile { File = name, StoryID = top.Id("storyID"), Root = root };
         var cls = top.Id("class");
         if (!StoryVariant.Rows.TryGetValue(cls, out var row)) throw top.Fail("class", $"\"{cls}\" is not one of {string.Join(", ", StoryVariant.Rows.Keys)}");
         f.Variant = row;

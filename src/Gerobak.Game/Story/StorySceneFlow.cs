@@ -179,6 +179,7 @@ public abstract class StorySceneFlow : BaseStorySceneInstance
         foreach (var p in cut.NPCPositions)
             if (p.NPC != null && p.cutscenePos != null) Place(p.NPC, p.cutscenePos);
         currCutsceneDialogueIdx = 0;
+        OnCutsceneBlackBegin(cut, questToComplete);
         if (cut.dialogues.Length == 0)
         {
             // The registry owns this wait: a skip does not cancel it, leaving the scene does.
@@ -264,7 +265,14 @@ public abstract class StorySceneFlow : BaseStorySceneInstance
             if (QuestClock.Current?.IsNight == true) OnNightStartEventCallback();
             else OnDayStartEventCallback();
         }
+        OnCutsceneBlackEnd(cut, questToComplete, starting, finishing);
     }
+
+    /// <summary>The opening black screen, once everyone is placed and before the first line.</summary>
+    protected virtual void OnCutsceneBlackBegin(MultiNPCCutsceneStuff cut, string questToComplete) { }
+
+    /// <summary>The closing black screen, once everyone is at their after-places.</summary>
+    protected virtual void OnCutsceneBlackEnd(MultiNPCCutsceneStuff cut, string questToComplete, bool starting, bool finishing) { }
 }
 
 /// <summary>A story scene whose row comes with its data file.</summary>

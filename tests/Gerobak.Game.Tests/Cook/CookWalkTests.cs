@@ -23,6 +23,7 @@ public sealed class CookWalkTests : IDisposable
         var host = new HeadlessHost(new RuntimeOptions { ThrowOnComponentException = true, DataPath = _dir, Seed = 4 });
         GameBoot.Configure(host.Runtime);
         GameBoot.Start(host.Runtime, GameScenes.Game);
+        Story.Tutorial.PastTutorialOnRestore.Apply(host); // the everyday game, past the opening tutorial
         Assert.True(host.StepUntil(() => GameManager.HasInstance && GameManager.Instance.IsFinishLoading, 600));
         host.Step(2);
         return host;

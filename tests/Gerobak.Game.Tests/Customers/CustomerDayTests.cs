@@ -56,6 +56,7 @@ public sealed class CustomerDayTests : IDisposable
         var host = new HeadlessHost(new RuntimeOptions { ThrowOnComponentException = true, DataPath = dir, Seed = seed });
         GameBoot.Configure(host.Runtime);
         GameBoot.Start(host.Runtime, GameScenes.Game);
+        Story.Tutorial.PastTutorialOnRestore.Apply(host); // the everyday game, past the opening tutorial
         Assert.True(host.StepUntil(() => GameManager.HasInstance && GameManager.Instance.IsFinishLoading, 600));
         host.Step(2);
         return host;

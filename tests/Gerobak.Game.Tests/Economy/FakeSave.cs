@@ -50,6 +50,7 @@ public sealed class FakeSave : IGameSave
     public Ruko_Decoration_Data RukoDecorationData { get; set; } = new("", "");
     public Rumah_Decoration_Data RumahDecorationData { get; set; } = new("atapRumah-0");
     public List<Wall_Paint_Data> WallPaintDataList { get; set; } = new();
+    public List<RepeatableQuestData> RepeatableQuestList { get; set; } = new();
     public string GerobakPaintID { get; set; } = "";
     public string BajuTukangVelmoID { get; set; } = "bajuDefault";
     public int WishingWellPoint { get; set; }
@@ -76,6 +77,7 @@ public sealed class FakeSave : IGameSave
             Run(SaveStep.RukoDecoration);
             Run(SaveStep.RumahDecoration);
             Run(SaveStep.CurrTime);
+            Run(SaveStep.RepeatableQuests);
         }
         Run(SaveStep.Currencies);
         Run(SaveStep.HealthySoupDuration);

@@ -35,6 +35,7 @@ public sealed class MenuFixture : IDisposable
     /// <summary>Boots into <paramref name="scene"/> and steps until the stored game has been read.</summary>
     public void Boot(string? scene = null)
     {
+        if (scene != GameScenes.Login) Story.Tutorial.PastTutorial.Seed(); // the everyday game, past the opening tutorial
         GameBoot.Start(Runtime, scene);
         Assert.True(Host.StepUntil(() => Save.hasFinishedLoadSaveFile && !UIUtilityManager.Instance.IsLoaderShown, 300), "the start did not finish");
     }

@@ -27,6 +27,7 @@ public sealed class HouseSceneTests : IDisposable
         GameBoot.Configure(host.Runtime);
         host.Runtime.Services.Set<IMusicPlayer>(_music);
         GameBoot.Start(host.Runtime, GameScenes.Game);
+        Story.Tutorial.PastTutorialOnRestore.Apply(host); // the everyday game, past the opening tutorial
         Assert.True(host.StepUntil(() => GameManager.HasInstance && GameManager.Instance.IsFinishLoading, 600));
         host.Step(5);
         return host;

@@ -23,6 +23,7 @@ public sealed class ShopCounterTests : IDisposable
         GameBoot.Configure(host.Runtime);
         if (ads != null) host.Runtime.Services.Set(ads);
         GameBoot.Start(host.Runtime, GameScenes.Game);
+        Story.Tutorial.PastTutorialOnRestore.Apply(host); // the everyday game, past the opening tutorial
         Assert.True(host.StepUntil(() => GameManager.HasInstance && GameManager.Instance.IsFinishLoading, 600));
         return host;
     }

@@ -20,6 +20,7 @@ public sealed class TownSellerTests : IDisposable
         var host = new HeadlessHost(new RuntimeOptions { ThrowOnComponentException = true, DataPath = _dir });
         GameBoot.Configure(host.Runtime);
         GameBoot.Start(host.Runtime, GameScenes.Game);
+        Story.Tutorial.PastTutorialOnRestore.Apply(host); // the everyday game, past the opening tutorial
         Assert.True(host.StepUntil(() => GameManager.HasInstance && GameManager.Instance.IsFinishLoading, 600));
         host.Step(2);
         return host;
