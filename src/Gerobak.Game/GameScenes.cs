@@ -60,13 +60,14 @@ public static class GameScenes
         Items.Crates.CratesContent.AddToGameScene();
         ShopContent.AddToGameScene(gm);
         ShopContent.AddNightStall();
-        ShopScreenContent.AddToGameScene(gm);
+        var shopScreen = ShopScreenContent.AddToGameScene(gm);
         UpgradeCounterContent.AddToGameScene(StatsSceneInstance.Instance);
         DecorationContent.AddToGameScene();
         Property.Paint.PaintContent.AddToGameScene(gm);
-        Property.Farm.FarmContent.AddToGameScene();
-        Cart.CartContent.AddToGameScene(gm);
-        Dishes.DishContent.AddToGameScene(gm);
+        var farm = Property.Farm.FarmContent.AddToGameScene();
+        var cart = Cart.CartContent.AddToGameScene(gm);
+        var dishes = Dishes.DishContent.AddToGameScene(gm);
+        Tablet.TabletContent.AddToGameScene(gm, rig.Player, cart.Cart, farm.PlantApp, dishes, shopScreen.Script);
         InteractionContent.AddToGameScene(TownBuilder.HousePosition);
         Items.Combining.CombiningContent.AddToGameScene();
         PauseMenuContent.AddToGameScene(gm, MainMenu, rig.Camera, hud.Guidebook);
