@@ -8,6 +8,7 @@ using Gerobak.Game.Dishes;
 using Gerobak.Game.Interface;
 using Gerobak.Game.Items;
 using Gerobak.Game.Links;
+using Gerobak.Game.Property.Farm;
 using Gerobak.Game.Property.Shop;
 using Gerobak.Game.Tablet;
 using Gerobak.Game.Tests.Cart;
@@ -88,8 +89,10 @@ public sealed class TabletFixture : IDisposable
         Scene.Gm.pickupSpawn = spawn;
         Cart = CartContent.AddToGameScene(Scene.Gm).Cart;
         Dishes = DishContent.AddToGameScene(Scene.Gm);
+        FarmContent.RegisterTemplates(Runtime);
+        Plants = FarmContent.BuildPlantApp();
         prepare?.Invoke(this);
-        Parts = TabletContent.AddToGameScene(Scene.Gm, null, Cart, null, Dishes, null);
+        Parts = TabletContent.AddToGameScene(Scene.Gm, null, Cart, Plants, Dishes, null);
         Scene.Initialise();
         Host.Step(2);
     }
@@ -104,6 +107,7 @@ public sealed class TabletFixture : IDisposable
     public TestRobot Robot { get; } = new();
     public GerobakSystem Cart { get; }
     public DishContent.Screens Dishes { get; }
+    public MyPlantApp Plants { get; }
     public TabletContent.Parts Parts { get; private set; } = null!;
     public TabletManager Hub => Parts.Manager;
     public List<string> Sfx { get; } = new();
@@ -125,6 +129,14 @@ public sealed class TabletFixture : IDisposable
         Parts.Menu.Object.SetActive(true);
         Parts.Menu.OpenMenu(null);
         Seconds(0.4f);
+    }
+
+    /// <summary>Opens the tablet and the app's page from its home icon.</summary>
+    public void OpenApp(TabletContent.App app)
+    {
+        Open();
+        Parts.AppIcons[app.Page].Press();
+        Assert.Same(Parts.Pages.CurrentPage, Parts.Pages.Find(app.Page));
     }
 
     public void Dispose() => Scene.Dispose();
