@@ -15,6 +15,7 @@ if (args is ["paint"]) { PaintBench.Run(); return; }
 if (args is ["farm"]) { FarmBench.Run(); return; }
 if (args is ["auras"]) { AuraBench.Run(); return; }
 if (args is ["crates"]) { CrateBench.Run(); return; }
+if (args is ["tablet"]) { TabletBench.Run(); return; }
 const int Frames = 10_000;
 Console.WriteLine($"sound synthesis: {GameSounds.SynthesizeAll().TotalMilliseconds:F0} ms");
 var host = new HeadlessHost(new RuntimeOptions { Seed = 1, DataPath = Path.Combine(Path.GetTempPath(), "gerobak-bench") });
@@ -58,6 +59,7 @@ ShopBench.Run();
 PaintBench.Run();
 FarmBench.Run();
 AuraBench.Run();
+TabletBench.Run();
 NavBench.Run();
 PhysicsBench.Run();
 WalkBench.Run();

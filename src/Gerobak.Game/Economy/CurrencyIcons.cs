@@ -83,7 +83,7 @@ public static class CurrencyIcons
         return u < 0f ? WorldKit.Hex("#67e8f9") : WorldKit.Hex("#22b8cf");
     }
 
-    public static bool InStar(float u, float v, float outer, float inner)
+    static bool InStar(float u, float v, float outer, float inner)
     {
         float angle = MathF.Atan2(u, -v);
         float r = MathF.Sqrt(u * u + v * v);

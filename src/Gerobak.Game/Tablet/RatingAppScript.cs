@@ -111,6 +111,8 @@ public sealed class RatingAppScript : Component
                 }
                 _listCustomers.Add(type);
             }
+        if (_listCustomers.Count > customerTypeColor.Count)
+            Log.Error($"{TabletTable.FileName}: root: field \"customerColors\": {customerTypeColor.Count} colours for {_listCustomers.Count} customer kinds shown; the rest keep the locked colour.");
         ResetStars();
         if (GameManager.HasInstance) GameManager.Instance.onRatingChange.AddListener(_checkRating);
         Tablet?.OnOpenTablet.AddListener(_checkChapter1);
@@ -148,36 +150,33 @@ public sealed class RatingAppScript : Component
     {
         float r = GameManager.HasInstance ? GameManager.Instance.Rating : 0f;
         float m = StatsSceneInstance.HasInstance ? StatsSceneInstance.Instance.GetMaxRating() : 0f;
-        // Every star starts empty and locked, so a lowered rating leaves no star filled above it.
-        ResetStars();
-        int count = _listStar.Count;
-        int i = 0;
-        if (r != 0f)
+        // Every star is worked out from the rating and the maximum alone, so a lowered rating leaves no star filled
+        // above it; only the stars there are are drawn, whatever the maximum.
+        int full = r != 0f ? (int)MathF.Floor(r) : 0;
+        float part = r != 0f ? r % 1f : 0f;
+        int firstUnlock = r == 0f ? 0 : part != 0f ? full : full - 1;
+        int wholeMax = (int)MathF.Floor(m);
+        float partMax = m % 1f;
+        int partMaxStar = partMax != 0f ? Math.Max(firstUnlock, wholeMax) : -1;
+        for (int i = 0; i < _listStar.Count; i++)
         {
-            int full = (int)MathF.Floor(r);
-            for (; i < full && i < count; i++)
+            var star = _listStar[i];
+            float fill = i < full ? 1f : i == full && part != 0f ? part : 0f;
+            float bg = i == partMaxStar ? partMax : 1f;
+            bool unlocked = i < full || (i >= firstUnlock && i < wholeMax) || i == partMaxStar;
+            if (star.starFill != null)
             {
-                var star = _listStar[i];
-                if (star.starFill != null) { star.starFill.FillAmount = 1f; star.starFill.Sprite = starFilled; }
-                Unlock(star, 1f);
+                star.starFill.FillAmount = fill;
+                if (fill > 0f) star.starFill.Sprite = fill < 1f || i >= full ? starFilling : starFilled;
             }
-            float f = r % 1f;
-            if (f != 0f)
+            if (star.starBG != null)
             {
-                if (i < count)
-                {
-                    var star = _listStar[i];
-                    if (star.starFill != null) { star.starFill.FillAmount = f; star.starFill.Sprite = starFilling; }
-                    star.starLock?.SetActive(false);
-                }
+                star.starBG.FillAmount = unlocked ? bg : 1f;
+                star.starBG.Color = unlocked ? UnlockedStarBG : LockedStarBG;
             }
-            else i--;
+            bool lockShown = !unlocked && fill == 0f;
+            if (star.starLock != null && star.starLock.ActiveSelf != lockShown) star.starLock.SetActive(lockShown);
         }
-        int whole = (int)MathF.Floor(m);
-        for (; i < whole; i++)
-            if (i >= 0 && i < count) Unlock(_listStar[i], 1f);
-        float g = m % 1f;
-        if (g != 0f && i >= 0 && i < count) Unlock(_listStar[i], g);
 
         for (int b = 0; b < _listCustomers.Count; b++)
         {
@@ -191,12 +190,6 @@ public sealed class RatingAppScript : Component
                 if (cell.imageParent != null) cell.imageParent.Color = frame;
             }
         }
-    }
-
-    static void Unlock(UIStarParentScript star, float bgFill)
-    {
-        if (star.starBG != null) { star.starBG.FillAmount = bgFill; star.starBG.Color = UnlockedStarBG; }
-        star.starLock?.SetActive(false);
     }
 
     public void CheckChapter1Complete()

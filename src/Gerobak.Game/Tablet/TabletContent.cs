@@ -25,7 +25,7 @@ public static class TabletContent
 {
     public const int SortOrder = 120;
     public const float OpenSeconds = 0.25f;
-    static readonly Vector2 TabletSize = new(1700, 980);
+    static readonly Vector2 TabletSize = new(1640, 930);
     const float Bezel = 26f, HeaderHeight = 88f;
     static readonly Vector2 PageSize = new(TabletSize.X - 2 * Bezel - 40, TabletSize.Y - 2 * Bezel - HeaderHeight - 30);
     static readonly Color Frame = WorldKit.Hex("#1E1A1C");
@@ -103,7 +103,7 @@ public static class TabletContent
         var canvas = canvasObj.Transform;
 
         // ---- the tablet body -------------------------------------------------------------------------------------
-        var tablet = UiKit.Rect("Tablet", canvas, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, TabletSize);
+        var tablet = UiKit.Rect("Tablet", canvas, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, -36), TabletSize);
         var frame = tablet.AddComponent<Image>();
         frame.Sprite = UiKit.BakedPanel((int)TabletSize.X, (int)TabletSize.Y, 56, Frame, WorldKit.Hex("#4A4448"), 4);
         frame.RaycastTarget = true; // clicks on the frame do not fall through to the world
@@ -122,7 +122,7 @@ public static class TabletContent
         var header = UiKit.Rect("Header", screen.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(TabletSize.X - 2 * Bezel, HeaderHeight));
         UiKit.Panel(header, UiPalette.PanelLight, 30).RaycastTarget = false;
         var backRect = UiKit.Rect("Back", header.Transform, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(190, 60));
-        var back = MenuKit.Button(backRect, "‹ " + BackText[0], "‹ " + BackText[1], fontSize: 28);
+        var back = MenuKit.Button(backRect, BackText[0], BackText[1], fontSize: 28);
         var title = UiKit.Text2(UiKit.Rect("Title", header.Transform, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(226, 0), new Vector2(800, 64)),
             HomeTitle[0], HomeTitle[1], 38, UiPalette.Accent, TextAnchor.MiddleLeft, bold: true);
 
@@ -154,7 +154,7 @@ public static class TabletContent
         }
 
         // ---- home: app grid and rewards ----------------------------------------------------------------------------
-        var gridRect = UiKit.Rect("Apps", home.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(10, -10), new Vector2(1130, PageSize.Y - 20));
+        var gridRect = UiKit.Rect("Apps", home.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(10, -10), new Vector2(1110, PageSize.Y - 20));
         var grid = gridRect.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(206, 232);
         grid.Spacing = new Vector2(18, 22);
@@ -191,7 +191,11 @@ public static class TabletContent
 
         // ---- apps ------------------------------------------------------------------------------------------------
         var stock = BuildStockApp(canvasObj, stockPage, cart);
-        Icon(CartApp, cart?.GetStockImage(StockType.Daging) ?? Find("stokDaging")?.UiPicture, stockPage, stock.OnGerobakAppOpen);
+        Icon(CartApp, cart?.GetStockImage(StockType.Daging) ?? Find("stokDaging")?.UiPicture, stockPage, () =>
+        {
+            stock.CheckAdsButton();
+            stock.OnGerobakAppOpen();
+        });
         var drinks = BuildDrinksApp(canvasObj, drinksPage, table);
         Icon(DrinksApp, drinkIcon, drinksPage);
         BuildPlantsApp(plantsPage, plants);
@@ -220,11 +224,11 @@ public static class TabletContent
         MenuKit.Paragraph(luckText, TEXT_LUCK[0], TEXT_LUCK[1], 40, TextAnchor.MiddleCenter).Label.Color = UiPalette.Cream;
 
         // ---- rewards column --------------------------------------------------------------------------------------
-        var rewards = UiKit.Rect("Rewards", home.Transform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-10, -10), new Vector2(440, PageSize.Y - 20));
+        var rewards = UiKit.Rect("Rewards", home.Transform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-10, -10), new Vector2(410, PageSize.Y - 20));
         UiKit.Panel(rewards, Row, 26).RaycastTarget = false;
-        UiKit.Text2(UiKit.Rect("Title", rewards.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(400, 56)),
+        UiKit.Text2(UiKit.Rect("Title", rewards.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(380, 56)),
             TEXT_REWARDS[0], TEXT_REWARDS[1], 34, UiPalette.Gold, TextAnchor.MiddleCenter, bold: true);
-        var list = UiKit.Rect("List", rewards.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -84), new Vector2(400, PageSize.Y - 120));
+        var list = UiKit.Rect("List", rewards.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -84), new Vector2(380, PageSize.Y - 120));
         var column = list.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 12f;
         column.ChildControlWidth = column.ChildControlHeight = true;
@@ -366,7 +370,7 @@ public static class TabletContent
     }
 
     // ---- cart stock -----------------------------------------------------------------------------------------------
-    static readonly Vector2 StockRow = new(1540, 92);
+    static readonly Vector2 StockRow = new(1500, 92);
 
     public static readonly Template StockRowTemplate = new("UI/Tablet Stock Row", o =>
     {
@@ -466,7 +470,7 @@ public static class TabletContent
     }
 
     // ---- vendor stats -----------------------------------------------------------------------------------------------
-    static readonly Vector2 StatRow = new(1540, 150);
+    static readonly Vector2 StatRow = new(1500, 150);
 
     public static readonly Template StatStarTemplate = new("UI/Tablet Stat Star", o =>
     {
@@ -488,7 +492,7 @@ public static class TabletContent
         // The rows whose value arrives with the first upgrade read this until then.
         row.infoText = UiKit.Text2(UiKit.Rect("Info", r.Transform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-24, -12), new Vector2(800, 50)),
             "Upgrade it at Bang Ucok's board", "Tingkatkan di papan Bang Ucok", 28, UiPalette.CreamDim, TextAnchor.MiddleRight);
-        var stars = UiKit.Rect("Stars", r.Transform, new Vector2(0, 0), new Vector2(0, 0), new Vector2(24, 16), new Vector2(1490, 56));
+        var stars = UiKit.Rect("Stars", r.Transform, new Vector2(0, 0), new Vector2(0, 0), new Vector2(24, 16), new Vector2(1450, 56));
         var h = stars.AddComponent<HorizontalLayoutGroup>();
         h.Spacing = 8f;
         h.ChildControlWidth = h.ChildControlHeight = false;

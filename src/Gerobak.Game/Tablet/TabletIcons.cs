@@ -8,11 +8,11 @@ namespace Gerobak.Game.Tablet;
 /// item picture stands for.</summary>
 public static class TabletIcons
 {
-    static readonly Lazy<Sprite> StarShape = new(() => CurrencyIcons.Make("Tablet Star", (u, v) => CurrencyIcons.InStar(u, v, 0.95f, 0.42f) ? Color.White : null));
+    static readonly Lazy<Sprite> StarShape = new(() => CurrencyIcons.Make("Tablet Star", (u, v) => InStar(u, v, 0.98f) ? Color.White : null));
     static readonly Lazy<Sprite> StarGold = new(() => CurrencyIcons.Make("Tablet Star Filled", (u, v) =>
-        CurrencyIcons.InStar(u, v, 0.95f, 0.42f) ? (CurrencyIcons.InStar(u, v, 0.7f, 0.3f) ? WorldKit.Hex("#FFD34D") : WorldKit.Hex("#E0A010")) : null));
+        InStar(u, v, 0.98f) ? (InStar(u, v, 0.7f) ? WorldKit.Hex("#FFD34D") : WorldKit.Hex("#E0A010")) : null));
     static readonly Lazy<Sprite> StarPart = new(() => CurrencyIcons.Make("Tablet Star Filling", (u, v) =>
-        CurrencyIcons.InStar(u, v, 0.95f, 0.42f) ? (CurrencyIcons.InStar(u, v, 0.7f, 0.3f) ? WorldKit.Hex("#FFE58A") : WorldKit.Hex("#F0B830")) : null));
+        InStar(u, v, 0.98f) ? (InStar(u, v, 0.7f) ? WorldKit.Hex("#FFE58A") : WorldKit.Hex("#F0B830")) : null));
     static readonly Lazy<Sprite> LockShape = new(() => CurrencyIcons.Make("Tablet Lock", LockPixel));
     static readonly Lazy<Sprite> ClockShape = new(() => CurrencyIcons.Make("Tablet Clock", ClockPixel));
     static readonly Lazy<Sprite> ChartShape = new(() => CurrencyIcons.Make("Tablet Chart", ChartPixel));
@@ -28,6 +28,23 @@ public static class TabletIcons
     public static Sprite Chart => ChartShape.Value;
     public static Sprite News => NewsShape.Value;
     public static Sprite Courier => ScooterShape.Value;
+
+    /// <summary>Inside a five-pointed star with straight edges, tips at <paramref name="outer"/>, one pointing up.</summary>
+    static bool InStar(float u, float v, float outer)
+    {
+        float inner = outer * 0.45f;
+        bool inside = false;
+        float px = 0f, py = 0f;
+        for (int k = 0; k <= 10; k++)
+        {
+            float r = k % 2 == 0 ? outer : inner;
+            float a = k * MathF.PI / 5f;
+            float x = r * MathF.Sin(a), y = r * MathF.Cos(a) * 1.02f - 0.06f;
+            if (k > 0 && (py > v) != (y > v) && u < px + (v - py) * (x - px) / (y - py)) inside = !inside;
+            px = x; py = y;
+        }
+        return inside;
+    }
 
     static Color? LockPixel(float u, float v)
     {

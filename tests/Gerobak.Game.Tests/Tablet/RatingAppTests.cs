@@ -150,4 +150,15 @@ public class RatingAppTests
         Assert.Equal([1f, 1f, 0.5f, 0f], app._listCustomerStar.Take(4).Select(s => s.FillAmount));
         Assert.Same(app.starFilling, app._listCustomerStar[2].Sprite);
     }
+
+    [Fact]
+    public void More_shown_kinds_than_colours_is_reported_and_drawn_locked()
+    {
+        var kinds = Enumerable.Range(0, 20).Select(i => Kind(0f, cells: 1)).ToArray();
+        using var f = Scene(kinds);
+        var app = f.Parts.Rating;
+        Assert.Contains(f.Runtime.Logger.Entries, e => e.Message.StartsWith("tablet.json: root: field \"customerColors\"", StringComparison.Ordinal));
+        Assert.Equal(app.customerLockedColor, app._listCustomers[^1].customerGrid[0].imageParent!.Color);
+        Assert.Equal(Color.White, app._listCustomers[^1].customerGrid[0].customerIcon!.Color);
+    }
 }
