@@ -278,10 +278,14 @@ public static class TabletContent
             back.Object.SetActive(false);
         });
         back.Object.SetActive(false);
+        // The drinks app buys for the drink robot: without one in the scene its icon stays away.
+        var drinksIcon = icons[DrinksApp.Page].Object;
+        drinks.sorobAppButton = drinksIcon;
         menu.OnOpenTablet.AddListener(() =>
         {
             title.SetStringText(HomeTitle);
             back.Object.SetActive(false);
+            drinksIcon.SetActive(drinks.Robot != null);
         });
         // Buttons that looked pressed when the tablet was raised by a click let go once it is up.
         menu.gameObjToPointerUp.Add(back.Object);

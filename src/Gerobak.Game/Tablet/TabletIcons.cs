@@ -39,7 +39,7 @@ public static class TabletIcons
         {
             float r = k % 2 == 0 ? outer : inner;
             float a = k * MathF.PI / 5f;
-            float x = r * MathF.Sin(a), y = r * MathF.Cos(a) * 1.02f - 0.06f;
+            float x = r * MathF.Sin(a), y = -r * MathF.Cos(a) * 1.02f + 0.06f;
             if (k > 0 && (py > v) != (y > v) && u < px + (v - py) * (x - px) / (y - py)) inside = !inside;
             px = x; py = y;
         }

@@ -227,4 +227,15 @@ public class TabletAppsTests
         app.RestockBahanNew(StockType.Sayur);
         Assert.Equal(0, f.Sfx.Count(x => x == "cash"));
     }
+
+    [Fact]
+    public void The_drinks_icon_shows_only_while_a_drink_robot_is_in_the_scene()
+    {
+        using var f = new TabletFixture();
+        f.Open();
+        Assert.True(f.Parts.AppIcons[TabletContent.DrinksApp.Page].Object.ActiveSelf);
+        f.Runtime.Services.Remove<Links.IRobotDrinkStock>();
+        f.Open();
+        Assert.False(f.Parts.AppIcons[TabletContent.DrinksApp.Page].Object.ActiveSelf);
+    }
 }
