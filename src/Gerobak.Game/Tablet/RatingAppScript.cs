@@ -5,7 +5,6 @@ using Gerobak.Game.Dishes;
 using Gerobak.Game.Economy;
 using Gerobak.Game.Interface;
 using Gerobak.Game.Links;
-using Gerobak.Game.Player;
 
 namespace Gerobak.Game.Tablet;
 
@@ -125,15 +124,7 @@ public sealed class RatingAppScript : Component
         if (GameManager.HasInstance) GameManager.Instance.onRatingChange.RemoveListener(_checkRating);
     }
 
-    TabletMenuScript? Tablet
-    {
-        get
-        {
-            if (tabletMenu != null) return tabletMenu;
-            var player = GameManager.HasInstance ? GameManager.Instance.playerScript as PlayerScript : null;
-            return player?.tabletMenu as TabletMenuScript;
-        }
-    }
+    TabletMenuScript? Tablet => TabletMenuScript.OrPlayers(tabletMenu);
 
     void ResetStars()
     {

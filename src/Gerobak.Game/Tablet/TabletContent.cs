@@ -361,6 +361,16 @@ public static class TabletContent
         window.Object.SetActive(true);
     }
 
+    /// <summary>Lays children of their own sizes out in a row.</summary>
+    static void FixedRow(RectTransform r, float spacing, TextAnchor alignment)
+    {
+        var h = r.AddComponent<HorizontalLayoutGroup>();
+        h.Spacing = spacing;
+        h.ChildControlWidth = h.ChildControlHeight = false;
+        h.ChildForceExpandWidth = h.ChildForceExpandHeight = false;
+        h.ChildAlignment = alignment;
+    }
+
     static UITextLanguage Intro(RectTransform page, string[] text, float y = -6f)
     {
         var r = UiKit.Rect("Intro", page.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(20, y), new Vector2(PageSize.X - 40, 50));
@@ -497,11 +507,7 @@ public static class TabletContent
         row.infoText = UiKit.Text2(UiKit.Rect("Info", r.Transform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-24, -12), new Vector2(800, 50)),
             "Upgrade it at Bang Ucok's board", "Tingkatkan di papan Bang Ucok", 28, UiPalette.CreamDim, TextAnchor.MiddleRight);
         var stars = UiKit.Rect("Stars", r.Transform, new Vector2(0, 0), new Vector2(0, 0), new Vector2(24, 16), new Vector2(1450, 56));
-        var h = stars.AddComponent<HorizontalLayoutGroup>();
-        h.Spacing = 8f;
-        h.ChildControlWidth = h.ChildControlHeight = false;
-        h.ChildForceExpandWidth = h.ChildForceExpandHeight = false;
-        h.ChildAlignment = TextAnchor.MiddleLeft;
+        FixedRow(stars, 8f, TextAnchor.MiddleLeft);
         row.starParent = stars.Transform;
         row.starPrefab = StatStarTemplate;
     });
@@ -611,11 +617,7 @@ public static class TabletContent
         app.speedEatingTextGood = EatGood; app.speedEatingTextNormal = EatNormal; app.speedEatingTextBad = EatBad;
 
         var stars = UiKit.Rect("Stars", page.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(PageSize.X - 40, 80));
-        var h = stars.AddComponent<HorizontalLayoutGroup>();
-        h.Spacing = 10f;
-        h.ChildControlWidth = h.ChildControlHeight = false;
-        h.ChildForceExpandWidth = h.ChildForceExpandHeight = false;
-        h.ChildAlignment = TextAnchor.MiddleCenter;
+        FixedRow(stars, 10f, TextAnchor.MiddleCenter);
         app.starGroup = stars.Transform;
         app.starPrefab = RatingStarTemplate;
         Intro(page, TEXT_RATING_INTRO, -96f).Label.Alignment = TextAnchor.MiddleCenter;
@@ -660,20 +662,13 @@ public static class TabletContent
 
         UiKit.Text2(UiKit.Rect("Orders", window.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -360), new Vector2(240, 50)), TEXT_ORDERS[0], TEXT_ORDERS[1], 30, UiPalette.CreamDim);
         var dishes = UiKit.Rect("Dishes", window.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -410), new Vector2(size.X - 80, 130));
-        var dh = dishes.AddComponent<HorizontalLayoutGroup>();
-        dh.Spacing = 12f;
-        dh.ChildControlWidth = dh.ChildControlHeight = false;
-        dh.ChildForceExpandWidth = dh.ChildForceExpandHeight = false;
+        FixedRow(dishes, 12f, TextAnchor.UpperLeft);
         app.velmoParent = dishes.Transform;
         app.velmoPrefab = DishRowTemplate;
 
         UiKit.Text2(UiKit.Rect("Needs", window.Transform, new Vector2(0, 0), new Vector2(0, 0), new Vector2(40, 40), new Vector2(240, 56)), TEXT_NEEDS[0], TEXT_NEEDS[1], 30, UiPalette.CreamDim);
         var needs = UiKit.Rect("Needed Stars", window.Transform, new Vector2(0, 0), new Vector2(0, 0), new Vector2(290, 40), new Vector2(size.X - 330, 56));
-        var nh = needs.AddComponent<HorizontalLayoutGroup>();
-        nh.Spacing = 6f;
-        nh.ChildControlWidth = nh.ChildControlHeight = false;
-        nh.ChildForceExpandWidth = nh.ChildForceExpandHeight = false;
-        nh.ChildAlignment = TextAnchor.MiddleLeft;
+        FixedRow(needs, 6f, TextAnchor.MiddleLeft);
         for (int i = 0; i < table.RatingStars; i++)
         {
             var s = RectTransform.Create("Star " + (i + 1), needs.Transform);

@@ -103,15 +103,7 @@ public sealed class TabletManager : SceneInstance<TabletManager>
         base.OnDestroy();
     }
 
-    TabletMenuScript? Tablet
-    {
-        get
-        {
-            if (tabletMenu != null) return tabletMenu;
-            var player = GameManager.HasInstance ? GameManager.Instance.playerScript as PlayerScript : null;
-            return player?.tabletMenu as TabletMenuScript;
-        }
-    }
+    TabletMenuScript? Tablet => TabletMenuScript.OrPlayers(tabletMenu);
 
     // ---- labels ---------------------------------------------------------------------------------------------------
     public void SetMoneyText(float value) => SetLabel(moneyText, TextFormat.CurrencyDigit(value));

@@ -1,7 +1,9 @@
 using Gerobak.Engine;
 using Gerobak.Engine.UI;
+using Gerobak.Game.Economy;
 using Gerobak.Game.Interface;
 using Gerobak.Game.Links;
+using Gerobak.Game.Player;
 
 namespace Gerobak.Game.Tablet;
 
@@ -43,6 +45,14 @@ public sealed class TabletMenuScript : Component, ITabletMenu
         else lead.AnimationClose(null, null, () => FinishClose(onFinishedClose));
         for (int i = 1; i < anims.Count; i++)
             if (Component.Exists(anims[i]) && anims[i] != lead) anims[i].AnimationClose();
+    }
+
+    /// <summary><paramref name="set"/>, else the player's tablet.</summary>
+    internal static TabletMenuScript? OrPlayers(TabletMenuScript? set)
+    {
+        if (set != null) return set;
+        var player = GameManager.HasInstance ? GameManager.Instance.playerScript as PlayerScript : null;
+        return player?.tabletMenu as TabletMenuScript;
     }
 
     AnimationOpenClose? Lead => anims.Count > 0 && Component.Exists(anims[0]) ? anims[0] : null;
