@@ -16,6 +16,7 @@ if (args is ["farm"]) { FarmBench.Run(); return; }
 if (args is ["auras"]) { AuraBench.Run(); return; }
 if (args is ["crates"]) { CrateBench.Run(); return; }
 if (args is ["tablet"]) { TabletBench.Run(); return; }
+if (args is ["customers"]) { CustomerBench.Run(); return; }
 const int Frames = 10_000;
 Console.WriteLine($"sound synthesis: {GameSounds.SynthesizeAll().TotalMilliseconds:F0} ms");
 var host = new HeadlessHost(new RuntimeOptions { Seed = 1, DataPath = Path.Combine(Path.GetTempPath(), "gerobak-bench") });

@@ -63,13 +63,16 @@ public static class GameScenes
         var shopScreen = ShopScreenContent.AddToGameScene(gm);
         UpgradeCounterContent.AddToGameScene(StatsSceneInstance.Instance);
         DecorationContent.AddToGameScene();
-        Property.Paint.PaintContent.AddToGameScene(gm);
+        var paint = Property.Paint.PaintContent.AddToGameScene(gm);
         var farm = Property.Farm.FarmContent.AddToGameScene();
         var cart = Cart.CartContent.AddToGameScene(gm);
+        Property.Paint.PaintShopContent.ConnectCart(paint.Shop, () => cart.Cart.isOpen, cart.Cook.Object);
         var dishes = Dishes.DishContent.AddToGameScene(gm);
+        Customers.CustomersContent.AddToGameScene(gm, cart.Cart);
         Tablet.TabletContent.AddToGameScene(gm, rig.Player, cart.Cart, farm.PlantApp, dishes, shopScreen.Script);
         InteractionContent.AddToGameScene(TownBuilder.HousePosition);
         Items.Combining.CombiningContent.AddToGameScene();
+        Arcade.ArcadeMachines.AddToGameScene(gm);
         PauseMenuContent.AddToGameScene(gm, MainMenu, rig.Camera, hud.Guidebook);
     }
 

@@ -26,6 +26,7 @@ public static class ServiceContent
         AchievementBoardBuilder.RegisterTemplates(rt);
         GameData.Load(rt);
         Property.Farm.FarmData.Load(rt);
+        Customers.CustomersContent.LoadTypes(rt);
         rt.TypeState[typeof(AchievementBoardData)] = AchievementBoardData.Load();
         if (!rt.Services.Has<IAdProvider>()) rt.Services.Set<IAdProvider>(new StandInAdProvider(rt));
         if (!rt.Services.Has<IGameServices>()) rt.Services.Set<IGameServices>(new LocalGameServices(rt));
@@ -37,6 +38,7 @@ public static class ServiceContent
         ItemsContent.Dress(root, id);
         Property.Paint.PaintContent.DressItem(root, id);
         Cart.CartContent.DressItem(root, id);
+        Customers.CustomersContent.DressItem(root, id);
     }
 
     /// <summary>The board's authored entries of the current runtime (loaded by <see cref="Configure"/> or now).</summary>

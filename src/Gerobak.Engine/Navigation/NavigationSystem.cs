@@ -20,8 +20,8 @@ public sealed class NavigationSystem
     readonly List<NavSurface> _surfaces = new();
     readonly List<NavAgent> _agents = new();
     readonly List<Collider> _colliders = new();
-    Vector3[] _pos = new Vector3[16], _want = new Vector3[16], _from = new Vector3[16];
-    int[] _level = new int[16];
+    Vector3[] _pos = new Vector3[16], _want = new Vector3[16], _wish = new Vector3[16], _from = new Vector3[16];
+    int[] _level = new int[16], _blocker = new int[16];
 
     NavigationSystem(Runtime rt)
     {
@@ -156,7 +156,7 @@ public sealed class NavigationSystem
         if (_pos.Length < n)
         {
             int size = Math.Max(n, _pos.Length * 2);
-            Array.Resize(ref _pos, size); Array.Resize(ref _want, size); Array.Resize(ref _from, size); Array.Resize(ref _level, size);
+            Array.Resize(ref _pos, size); Array.Resize(ref _want, size); Array.Resize(ref _wish, size); Array.Resize(ref _from, size); Array.Resize(ref _level, size); Array.Resize(ref _blocker, size);
         }
 
         for (int i = 0; i < n; i++)
@@ -164,10 +164,16 @@ public sealed class NavigationSystem
             var a = _agents[i];
             _level[i] = a.Locate(out _pos[i]);
             _from[i] = _pos[i];
-            _want[i] = _level[i] >= 0 ? a.DesiredVelocity(_pos[i], _level[i], dt) : Vector3.Zero;
+            _want[i] = _wish[i] = _level[i] >= 0 ? a.DesiredVelocity(_pos[i], _level[i], dt) : Vector3.Zero;
         }
         for (int i = 0; i < n; i++)
-            if (_want[i] != Vector3.Zero && !_agents[i].Crowd(BlockedAhead(i, n), dt)) _want[i] = Vector3.Zero;
+        {
+            _blocker[i] = -1;
+            if (_want[i] == Vector3.Zero) continue;
+            int by = BlockedAhead(i, n);
+            if (!_agents[i].Crowd(by >= 0, dt)) { _want[i] = Vector3.Zero; _blocker[i] = by; }
+        }
+        for (int i = 0; i < n; i++) if (_blocker[i] >= 0 && InWaitingRing(i, n)) _want[i] = _wish[i];
         for (int i = 0; i < n; i++) if (_level[i] >= 0) Steer(i, n);
         for (int i = 0; i < n; i++)
         {
@@ -226,24 +232,55 @@ public sealed class NavigationSystem
         _want[i] = new Vector3(turned.X, 0f, turned.Y);
     }
 
-    /// <summary>Whether another agent stands in contact in front of where agent <paramref name="i"/> wants to go.</summary>
-    bool BlockedAhead(int i, int n)
+    /// <summary>
+    /// Whether waiting agent <paramref name="i"/> heads a ring of agents each waiting for the next (three round a
+    /// spot that one of them is leaving): followed from blocker to blocker, the waits come back to it. The one
+    /// with the lowest number in the ring walks on; a line of waits that ends at an agent standing still is a queue.
+    /// </summary>
+    bool InWaitingRing(int i, int n)
+    {
+        int k = _blocker[i], best = i;
+        for (int steps = 0; steps < n && k >= 0; steps++)
+        {
+            if (k == i) return best == i;
+            var b = _agents[k];
+            var c = _agents[best];
+            if (b.AvoidancePriority < c.AvoidancePriority || (b.AvoidancePriority == c.AvoidancePriority && k < best)) best = k;
+            k = _blocker[k];
+        }
+        return false;
+    }
+
+    /// <summary>Another agent in contact in front of where agent <paramref name="i"/> wants to go, -1 when none.</summary>
+    int BlockedAhead(int i, int n)
     {
         var a = _agents[i];
         var want = new Vector2(_want[i].X, _want[i].Z);
         float len = want.Length();
-        if (len < 1e-4f) return false;
+        if (len < 1e-4f) return -1;
         want /= len;
         for (int j = 0; j < n; j++)
         {
             if (j == i || _level[j] < 0 || _agents[j].Surface != a.Surface) continue;
+            var b = _agents[j];
             var rel = new Vector2(_pos[j].X - _pos[i].X, _pos[j].Z - _pos[i].Z);
-            float reach = a.Radius + _agents[j].Radius + 0.1f;
+            float reach = a.Radius + b.Radius + 0.1f;
             float d2 = rel.LengthSquared();
             if (d2 >= reach * reach) continue;
-            if (Vector2.Dot(rel, want) > 0.5f * MathF.Sqrt(d2)) return true;
+            float d = MathF.Sqrt(d2);
+            if (Vector2.Dot(rel, want) <= 0.5f * d) continue;
+            // Two side by side, each a little ahead of the other, would wait for each other for ever: the one that
+            // gives way is no block, the other goes on and pushes it aside.
+            var theirs = new Vector2(_wish[j].X, _wish[j].Z);
+            float tl = theirs.Length();
+            // One standing at a goal of its own is shouldered past, not queued behind; only a shared goal makes a queue.
+            float same = a.Radius + b.Radius + 0.3f;
+            if (tl < 1e-4f && !(b.HasPath && FlatDistanceSquared(a.Destination, b.Destination) < same * same)) continue;
+            bool mutual = tl > 1e-4f && Vector2.Dot(-rel, theirs) > 0.5f * d * tl;
+            if (mutual && (b.AvoidancePriority > a.AvoidancePriority || (b.AvoidancePriority == a.AvoidancePriority && j > i))) continue;
+            return j;
         }
-        return false;
+        return -1;
     }
 
     /// <summary>Pushes overlapping agents apart over the surface; the one giving way takes most of the push.</summary>
@@ -278,6 +315,8 @@ public sealed class NavigationSystem
             }
         }
     }
+
+    static float FlatDistanceSquared(Vector3 a, Vector3 b) => (a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z);
 
     static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxDelta)
     {

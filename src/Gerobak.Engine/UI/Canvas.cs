@@ -50,6 +50,9 @@ public sealed class Canvas : UIBehaviour
     public float ScaleFactor { get => _scaleFactor; set { _scaleFactor = value > 0 ? value : 1f; SetLayoutDirty(); } }
     /// <summary>World canvases only: turn to face the main camera (otherwise the transform's rotation counts).</summary>
     public bool FaceCamera { get; set; } = true;
+    /// <summary>World canvases only: nearer than this many metres the canvas keeps the size it has on screen at
+    /// this distance instead of growing to fill the view (0: it grows as it nears, like any object).</summary>
+    public float NearSizeLimit { get; set; }
 
     /// <summary>Pixels per canvas unit for screen canvases (as of the last refresh or <see cref="UpdateScreenMapping"/>).</summary>
     public float Scale { get; private set; } = 1f;
@@ -132,6 +135,7 @@ public sealed class Canvas : UIBehaviour
         var o = Project(p);
         var dx = Project(p + ax * unit) - o;
         var dy = Project(p + ay * unit) - o;
+        if (depth < NearSizeLimit) { float k = depth / NearSizeLimit; dx *= k; dy *= k; }
         PixelMatrix = new Matrix3x2(dx.X, dx.Y, dy.X, dy.Y, o.X, o.Y);
         Scale = dx.Length();
         Visible = true;

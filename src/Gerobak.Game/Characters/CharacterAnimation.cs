@@ -30,14 +30,18 @@ public static class CharacterAnimation
     /// <summary>The controller with the speed float named <see cref="Speed"/>, built once.</summary>
     public static AnimatorController Shared => _shared ??= Create(Speed);
 
-    /// <summary>A controller whose speed float is named <paramref name="speedParameter"/>; the other names are fixed.</summary>
-    public static AnimatorController Create(string speedParameter)
+    /// <summary>
+    /// A controller whose speed float is named <paramref name="speedParameter"/>; the other names are fixed. With
+    /// <paramref name="walksAtZero"/> (the customers: their "Speed" is 0 walking and 1 running away) the float runs
+    /// from a walk at 0 to a run at 1, and the stride fades out while the character does not actually move.
+    /// </summary>
+    public static AnimatorController Create(string speedParameter, bool walksAtZero = false)
     {
         var c = new AnimatorController("Character")
             .AddFloat(speedParameter)
             .AddBool(Sit).AddBool(HoldingBowl).AddBool(Sleeping).AddBool(Scared).AddBool(Cooking);
         var layer = c.AddLayer("Base");
-        var move = layer.AddState("Move", pose: new MovePose(speedParameter));
+        var move = layer.AddState("Move", pose: new MovePose(speedParameter, walksAtZero));
         var sit = layer.AddState("Sit", pose: new SitPose());
         var sleep = layer.AddState("Sleep", pose: new SleepPose());
         var scared = layer.AddState("Scared", pose: new ScaredPose());
@@ -67,7 +71,21 @@ public static class CharacterAnimation
     static void Rot(AnimationPose pose, string path, float pitch, float yaw = 0f, float roll = 0f) =>
         pose.SetLocalRotation(path, MathUtil.FromEuler(pitch, yaw, roll));
 
-    static CharacterRig? RigOf(in PoseContext ctx) => ctx.Animator.GetComponent<CharacterRig>();
+    /// <summary>A pose of one rig: finds the rig, moves its stride on, then poses it.</summary>
+    abstract class RigPose : IAnimationPose
+    {
+        public void Evaluate(in PoseContext ctx, AnimationPose pose)
+        {
+            var rig = ctx.Animator.GetComponent<CharacterRig>();
+            if (rig == null) return;
+            Advance(rig, ctx, Gait(rig, ctx));
+            Pose(rig, ctx, pose);
+        }
+
+        /// <summary>The speed the stride eases towards: 0 for the poses that stand still.</summary>
+        protected virtual float Gait(CharacterRig rig, in PoseContext ctx) => 0f;
+        protected abstract void Pose(CharacterRig rig, in PoseContext ctx, AnimationPose pose);
+    }
 
     /// <summary>Moves the rig's stride on once a frame (a cross-fade evaluates two states): the gait eases towards
     /// the speed, the phase turns at a pace that grows with it.</summary>
@@ -77,6 +95,13 @@ public static class CharacterAnimation
         if (rig.PhaseFrame == frame) return;
         rig.PhaseFrame = frame;
         float dt = ctx.DeltaTime;
+        var at = rig.Transform.Position;
+        float moved = MathF.Sqrt((at.X - rig.LastRoot.X) * (at.X - rig.LastRoot.X) + (at.Z - rig.LastRoot.Z) * (at.Z - rig.LastRoot.Z));
+        rig.LastRoot = at;
+        // Ground speed, eased: a teleport or a first frame counts for nothing.
+        float step = ctx.Animator.Runtime.Clock.Delta;
+        float ground = step > 0f && moved < 2f ? moved / step : 0f;
+        rig.GroundSpeed += (ground - rig.GroundSpeed) * MathUtil.Clamp01(step * 6f);
         float target = Math.Clamp(float.IsFinite(speed) ? speed : 0f, 0f, 1.5f);
         rig.Gait += (target - rig.Gait) * MathUtil.Clamp01(MathF.Abs(dt) * 8f);
         if (rig.Gait < 1e-3f && target == 0f) rig.Gait = 0f;
@@ -109,13 +134,18 @@ public static class CharacterAnimation
         Rot(pose, ArmR, -42f, 0f, -4f); Rot(pose, ElbowR, -62f, -28f);
     }
 
-    sealed class MovePose(string speedParameter) : IAnimationPose
+    sealed class MovePose(string speedParameter, bool walksAtZero) : RigPose
     {
-        public void Evaluate(in PoseContext ctx, AnimationPose pose)
+        protected override float Gait(CharacterRig rig, in PoseContext ctx)
         {
-            var rig = RigOf(ctx);
-            if (rig == null) return;
-            Advance(rig, ctx, ctx.Animator.GetFloat(speedParameter));
+            float v = ctx.Animator.GetFloat(speedParameter);
+            if (!walksAtZero) return v;
+            // Walking from 0 up, but only while the feet carry the body somewhere.
+            return (0.5f + 0.5f * MathUtil.Clamp01(v)) * MathUtil.Clamp01(rig.GroundSpeed / 0.6f);
+        }
+
+        protected override void Pose(CharacterRig rig, in PoseContext ctx, AnimationPose pose)
+        {
             var m = rig.Measures;
             float g = rig.Gait, p = rig.Phase;
             float walk = MathUtil.Clamp01(g / 0.5f), run = MathUtil.Clamp01((g - 0.5f) / 0.5f);
@@ -145,13 +175,10 @@ public static class CharacterAnimation
         }
     }
 
-    sealed class SitPose : IAnimationPose
+    sealed class SitPose : RigPose
     {
-        public void Evaluate(in PoseContext ctx, AnimationPose pose)
+        protected override void Pose(CharacterRig rig, in PoseContext ctx, AnimationPose pose)
         {
-            var rig = RigOf(ctx);
-            if (rig == null) return;
-            Advance(rig, ctx, 0f);
             var m = rig.Measures;
             // Hips at knee height: the thighs level on the seat, the shins straight down.
             pose.SetLocalPosition(Body, new Vector3(0, m.Shin + m.Ankle + 0.02f * m.Leg, 0));
@@ -175,13 +202,10 @@ public static class CharacterAnimation
         }
     }
 
-    sealed class SleepPose : IAnimationPose
+    sealed class SleepPose : RigPose
     {
-        public void Evaluate(in PoseContext ctx, AnimationPose pose)
+        protected override void Pose(CharacterRig rig, in PoseContext ctx, AnimationPose pose)
         {
-            var rig = RigOf(ctx);
-            if (rig == null) return;
-            Advance(rig, ctx, 0f);
             var m = rig.Measures;
             // On the back: the hips turned so the spine lies along -z and the face looks up.
             pose.SetLocalPosition(Body, new Vector3(0, 0.11f * m.Width, 0));
@@ -197,13 +221,10 @@ public static class CharacterAnimation
         }
     }
 
-    sealed class ScaredPose : IAnimationPose
+    sealed class ScaredPose : RigPose
     {
-        public void Evaluate(in PoseContext ctx, AnimationPose pose)
+        protected override void Pose(CharacterRig rig, in PoseContext ctx, AnimationPose pose)
         {
-            var rig = RigOf(ctx);
-            if (rig == null) return;
-            Advance(rig, ctx, 0f);
             var m = rig.Measures;
             // Cowering: knees bent, leaning in, arms over the head, shaking.
             float shake = MathF.Sin(rig.Tremble * MathF.Tau * 9f);
@@ -219,13 +240,10 @@ public static class CharacterAnimation
         }
     }
 
-    sealed class CookPose : IAnimationPose
+    sealed class CookPose : RigPose
     {
-        public void Evaluate(in PoseContext ctx, AnimationPose pose)
+        protected override void Pose(CharacterRig rig, in PoseContext ctx, AnimationPose pose)
         {
-            var rig = RigOf(ctx);
-            if (rig == null) return;
-            Advance(rig, ctx, 0f);
             StandLegs(pose, rig.Measures);
             // Stirring the pot: the right hand circles, the left steadies it, the eyes on the soup.
             float w = ctx.Time * MathF.Tau * 0.7f;

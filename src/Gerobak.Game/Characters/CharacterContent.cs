@@ -11,7 +11,8 @@ public static class CharacterContent
 
     /// <summary>
     /// Bakes a surface for the scenes <paramref name="bakes"/> lets through, when each has loaded. Placed furniture does
-    /// not carve it (its layers are left out), nor does anything that moves with a body (items, the player, carts).
+    /// not carve it (its layers are left out), nor does anything that moves with a body (items, the player, carts);
+    /// table tops are not floors, and steps are the player's.
     /// </summary>
     public static NavigationSystem ConfigureNavigation(Runtime rt, Func<Scene, bool> bakes)
     {
@@ -19,6 +20,10 @@ public static class CharacterContent
         nav.SceneFilter = bakes;
         var s = nav.Settings;
         s.IncludedLayers = ~LeftOutLayers;
+        // Nobody walks on the tables: their tops block, so a point sampled near one lands on the floor beside it.
+        s.WalkableLayers = ~(1 << GameLayers.Table);
+        // The player's step: kerbs and the porch are climbed, a stool (0.4 m over the pitch) is not.
+        s.StepHeight = 0.3f;
         s.Filter = StaysPut;
         return nav;
     }

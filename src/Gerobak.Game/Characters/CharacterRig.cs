@@ -85,7 +85,8 @@ public sealed class CharacterRig : Component
     internal RigMeasures Measures { get; private set; }
 
     // Pose state of this character: shared poses keep nothing of their own.
-    internal float Phase, Gait, Tremble;
+    internal float Phase, Gait, Tremble, GroundSpeed;
+    internal Vector3 LastRoot;
     internal int PhaseFrame = -1;
 
     /// <summary>The renderers showing one slot (parts only, not <see cref="Look"/>).</summary>
@@ -97,25 +98,31 @@ public sealed class CharacterRig : Component
         copy._parts = [new(), new(), new(), new()];
         copy._seen = new SlotSeen[SlotCount];
         copy.PhaseFrame = -1;
+        copy.GroundSpeed = 0f;
         return copy;
     }
 
     protected override void OnCreate()
     {
-        Look = GetComponent<MeshRenderer>() ?? throw new InvalidOperationException($"{Object.Name}: a character rig needs its look renderer");
+        // Made by Build: the look renderer and the joints are already there.
+        Look = GetComponent<MeshRenderer>() ?? throw Missing("its look renderer");
         Animator = GetComponent<Animator>() ?? AddComponent<Animator>();
-        Body = Transform.Find("Body")!;
-        Spine = Body.Find("Spine")!;
-        Head = Spine.Find("Head")!;
-        HandL = Spine.Find("ArmL")!.Find("ElbowL")!.Find("HandL")!;
-        HandR = Spine.Find("ArmR")!.Find("ElbowR")!.Find("HandR")!;
+        Body = Transform.Find("Body") ?? throw Missing("\"Body\"");
+        Spine = Body.Find("Spine") ?? throw Missing("\"Body/Spine\"");
+        Head = Spine.Find("Head") ?? throw Missing("the head");
+        HandL = Spine.Find("ArmL")?.Find("ElbowL")?.Find("HandL") ?? throw Missing("the left hand");
+        HandR = Spine.Find("ArmR")?.Find("ElbowR")?.Find("HandR") ?? throw Missing("the right hand");
         Size = Body.LocalPosition.Y < RigMeasures.Adult.HipHeight * 0.8f ? CharacterSize.Child : CharacterSize.Adult;
         Measures = RigMeasures.For(Size);
         Height = Measures.Height;
+        LastRoot = Transform.Position;
         foreach (var r in GetComponentsInChildren<MeshRenderer>(true))
             if (r != Look && PartSlots.TryGetValue(r.Object.Name, out var slot)) _parts[(int)slot].Add(r);
         Sync();
     }
+
+    InvalidOperationException Missing(string what) =>
+        new($"{Object.Name}: a character rig lacks {what}; build it with CharacterRig.Build");
 
     /// <summary>Puts a material into one slot (what a material randomizer or a swap does on a skinned renderer).</summary>
     public void SetSlotMaterial(CharacterSlot slot, Material material) { Look.SetSharedMaterial((int)slot, material); Sync(); }

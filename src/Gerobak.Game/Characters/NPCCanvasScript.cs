@@ -2,6 +2,7 @@ using System.Numerics;
 using Gerobak.Engine;
 using Gerobak.Engine.UI;
 using Gerobak.Game.Economy;
+using Gerobak.Game.Interface;
 
 namespace Gerobak.Game.Characters;
 
@@ -40,16 +41,6 @@ public class NPCCanvasScript : Component
     /// A world canvas of <paramref name="size"/> canvas units at <paramref name="localPosition"/> under
     /// <paramref name="parent"/>, turned by its own rotation (so a facing script decides), at <see cref="UnitsPerMetre"/>.
     /// </summary>
-    public static RectTransform CreateCanvas(string name, Transform parent, Vector3 localPosition, Vector2 size)
-    {
-        var rect = RectTransform.Create(name, parent);
-        var canvas = rect.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.FaceCamera = false;
-        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
-        rect.SizeDelta = size;
-        rect.Transform.LocalPosition = localPosition;
-        rect.Transform.LocalScale = new Vector3(1f / UnitsPerMetre);
-        return rect;
-    }
+    public static RectTransform CreateCanvas(string name, Transform parent, Vector3 localPosition, Vector2 size) =>
+        UiKit.WorldCanvas(name, parent, localPosition, size, UnitsPerMetre, faceCamera: false);
 }

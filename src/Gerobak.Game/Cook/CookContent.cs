@@ -2,6 +2,7 @@ using System.Numerics;
 using Gerobak.Engine;
 using Gerobak.Engine.UI;
 using Gerobak.Game.Audio;
+using Gerobak.Game.Characters;
 using Gerobak.Game.Data;
 using Gerobak.Game.Interface;
 using Gerobak.Game.Player;
@@ -10,7 +11,7 @@ using static Gerobak.Game.Core.WorldKit;
 namespace Gerobak.Game.Cook;
 
 /// <summary>
-/// The cook: his body and its poses, his timer canvas, the give target that takes a healthy soup, and his places:
+/// The cook: his rig and clothes, his timer canvas, the give target that takes a healthy soup, and his places:
 /// the pitch behind the cart, the flee spot, and his house west of the pitch (the cart's parking place in its yard,
 /// the door outside and, joined to it by teleport, the room inside with his bed).
 /// </summary>
@@ -67,21 +68,18 @@ public static class CookContent
     /// <summary>The cook at <paramref name="idle"/>, with his timer canvas and soup target; the cart hooks him up.</summary>
     public static TukangVelmoNPCScript Build(Transform idle, Places places)
     {
-        var root = Group("Tukang Velmo", null, idle.Position);
+        // The rig's controller is the cook's: "speed", "isSleeping", "scared", "cooking" and the carrying layer 1.
+        var rig = CharacterRig.Build("Tukang Velmo", CharacterSize.Adult, Look, null, idle.Position);
+        var root = rig.Object;
         root.Transform.Rotation = idle.Rotation;
         root.Layer = Math.Max(0, Layers.NameToLayer(PlayerScript.LayerPickables));
         root.Tag = PlayerScript.TagInteractableRaycast;
-        Body(root.Transform);
-        var anim = root.AddComponent<Animator>();
-        anim.Controller = Controller;
+        Dress(rig);
         var agent = root.AddComponent<NavAgent>();
         agent.Radius = 0.3f;
         agent.Acceleration = 6f;
         agent.AvoidancePriority = 10; // customers give way to him
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Center = new Vector3(0f, 0.9f, 0f);
-        capsule.Radius = 0.3f;
-        capsule.Height = 1.8f;
+        root.GetComponent<CapsuleCollider>()!.Radius = 0.3f;
         var audio = root.AddComponent<AudioSource>();
         audio.Volume = 0.8f;
 
@@ -108,109 +106,16 @@ public static class CookContent
     }
 
     // ---- the body ------------------------------------------------------------------------------------------------
-    const string Torso = "Torso", Head = "Torso/Head", ArmL = "Torso/ArmL", ArmR = "Torso/ArmR", LegL = "LegL", LegR = "LegR";
+    /// <summary>A white shirt, dark trousers; his clothes paint goes on the top slot of the rig's look.</summary>
+    static readonly CharacterLook Look = new(Hex("#c68c5a"), Hex("#1c1410"), Hex("#f4f1e8"), Hex("#3b3d40"));
 
-    static void Body(Transform root)
+    /// <summary>The vendor's apron and his white cap.</summary>
+    static void Dress(CharacterRig rig)
     {
-        Color skin = Hex("#c68c5a"), shirt = Hex("#f4f1e8"), apron = Hex("#2e86c1"), trousers = Hex("#3b3d40"), hat = Hex("#ffffff");
-        var hips = Group("Hips", root, new Vector3(0, 0.9f, 0)).Transform;
-        var torso = Group(Torso, root, new Vector3(0, 0.95f, 0)).Transform;
-        Box("Chest", torso, new Vector3(0, 0.3f, 0), new Vector3(0.44f, 0.6f, 0.26f), shirt);
-        Box("Apron", torso, new Vector3(0, 0.15f, 0.135f), new Vector3(0.38f, 0.5f, 0.02f), apron);
-        var head = Group("Head", torso, new Vector3(0, 0.62f, 0)).Transform;
-        Ball("Face", head, new Vector3(0, 0.14f, 0), 0.26f, skin);
-        Pillar("Hat", head, new Vector3(0, 0.24f, 0), 0.24f, 0.16f, hat);
-        foreach (var (name, x) in new[] { ("ArmL", -0.28f), ("ArmR", 0.28f) })
-        {
-            var arm = Group(name, torso, new Vector3(x, 0.55f, 0)).Transform;
-            Box("Sleeve", arm, new Vector3(0, -0.15f, 0), new Vector3(0.12f, 0.3f, 0.12f), shirt);
-            Box("Forearm", arm, new Vector3(0, -0.42f, 0), new Vector3(0.1f, 0.26f, 0.1f), skin);
-        }
-        foreach (var (name, x) in new[] { ("LegL", -0.11f), ("LegR", 0.11f) })
-        {
-            var leg = Group(name, root, new Vector3(x, 0.92f, 0)).Transform;
-            Box("Trouser", leg, new Vector3(0, -0.44f, 0), new Vector3(0.15f, 0.88f, 0.16f), trousers);
-            Box("Shoe", leg, new Vector3(0, -0.88f, 0.05f), new Vector3(0.15f, 0.07f, 0.26f), Hex("#2c2c2c"));
-        }
-        _ = hips;
-    }
-
-    /// <summary>Walk and run strides from "speed", stirring while "cooking", cowering while "scared", lying while "isSleeping".</summary>
-    sealed class CookPose : IAnimationPose
-    {
-        public void Evaluate(in PoseContext c, AnimationPose pose)
-        {
-            var a = c.Animator;
-            float t = c.Time;
-            if (a.GetBool("isSleeping"))
-            {
-                // Lying on his back: the whole body tipped over round the hips.
-                pose.SetLocalEulerAngles(Torso, new Vector3(-90f, 0f, 0f));
-                pose.SetLocalPosition(Torso, new Vector3(0f, 0.12f, -0.05f));
-                pose.SetLocalEulerAngles(LegL, new Vector3(90f, 0f, 0f));
-                pose.SetLocalEulerAngles(LegR, new Vector3(90f, 0f, 0f));
-                pose.SetLocalPosition(LegL, new Vector3(-0.11f, 0.12f, 0f));
-                pose.SetLocalPosition(LegR, new Vector3(0.11f, 0.12f, 0f));
-                return;
-            }
-            float speed = a.GetFloat("speed");
-            if (speed > 0.01f)
-            {
-                float rate = speed >= 0.9f ? 11f : 6.5f, swing = speed >= 0.9f ? 40f : 24f;
-                float s = MathF.Sin(t * rate) * swing;
-                pose.SetLocalEulerAngles(LegL, new Vector3(s, 0f, 0f));
-                pose.SetLocalEulerAngles(LegR, new Vector3(-s, 0f, 0f));
-                pose.SetLocalEulerAngles(ArmL, new Vector3(-s * 0.8f, 0f, 0f));
-                pose.SetLocalEulerAngles(ArmR, new Vector3(s * 0.8f, 0f, 0f));
-                pose.SetLocalPosition(Torso, new Vector3(0f, 0.95f + MathF.Abs(MathF.Sin(t * rate)) * 0.03f, 0f));
-                return;
-            }
-            if (a.GetBool("scared"))
-            {
-                pose.SetLocalEulerAngles(Torso, new Vector3(25f, 0f, 0f));
-                pose.SetLocalEulerAngles(Head, new Vector3(20f, MathF.Sin(t * 9f) * 15f, 0f));
-                pose.SetLocalEulerAngles(ArmL, new Vector3(-150f, 0f, -15f));
-                pose.SetLocalEulerAngles(ArmR, new Vector3(-150f, 0f, 15f));
-                return;
-            }
-            if (a.GetBool("cooking"))
-            {
-                // Stirring the pot with the right hand.
-                pose.SetLocalEulerAngles(ArmR, new Vector3(-60f + MathF.Sin(t * 5f) * 10f, MathF.Cos(t * 5f) * 20f, 0f));
-                pose.SetLocalEulerAngles(ArmL, new Vector3(-30f, 0f, 0f));
-                pose.SetLocalEulerAngles(Head, new Vector3(15f, 0f, 0f));
-                return;
-            }
-            pose.SetLocalEulerAngles(Head, new Vector3(0f, MathF.Sin(t * 0.7f) * 12f, 0f));
-        }
-    }
-
-    /// <summary>Both arms forward on the cart's handle.</summary>
-    sealed class CarryPose : IAnimationPose
-    {
-        public void Evaluate(in PoseContext c, AnimationPose pose)
-        {
-            pose.SetLocalEulerAngles(ArmL, new Vector3(-75f, 0f, 0f));
-            pose.SetLocalEulerAngles(ArmR, new Vector3(-75f, 0f, 0f));
-        }
-    }
-
-    static AnimatorController? _controller;
-
-    static AnimatorController Controller
-    {
-        get
-        {
-            if (_controller != null) return _controller;
-            var c = new AnimatorController("Tukang Velmo")
-                .AddFloat("speed")
-                .AddParameter("isSleeping", AnimatorParameterType.Bool)
-                .AddParameter("scared", AnimatorParameterType.Bool)
-                .AddParameter("cooking", AnimatorParameterType.Bool);
-            c.AddLayer("Base").AddState("Move", pose: new CookPose());
-            c.AddLayer("Carry", 0f).AddState("Carry", pose: new CarryPose());
-            return _controller = c;
-        }
+        float head = rig.Head.LocalPosition.Y;
+        Box("Apron", rig.Spine, new Vector3(0f, 0.16f, 0.118f), new Vector3(0.3f, 0.36f, 0.015f), Hex("#2e86c1"));
+        Box("Apron Strap", rig.Spine, new Vector3(0f, head - 0.1f, 0.105f), new Vector3(0.2f, 0.03f, 0.02f), Hex("#2e86c1"));
+        Shape(PrimitiveShape.Cylinder, "Cap", rig.Head, new Vector3(0f, 0.215f, -0.01f), new Vector3(0.22f, 0.035f, 0.22f), Hex("#ffffff"));
     }
 
     // ---- the timer canvas -------------------------------------------------------------------------------------------
@@ -224,9 +129,10 @@ public static class CookContent
         var rect = RectTransform.Create("Timer Canvas", near.Transform);
         var canvas = rect.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.FaceCamera = true;
+        canvas.FaceCamera = false; // turned to the player like every character's canvas
         canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
         rect.SizeDelta = new Vector2(200, 150);
+        rect.AddComponent<NPCCanvasScript>();
         rect.Transform.LocalPosition = new Vector3(0f, 2.25f, 0f);
         rect.Transform.LocalScale = new Vector3(1f / pixelsPerMetre);
 

@@ -57,5 +57,7 @@ public static class GameLayers
         for (int l = 0; l < 32; l++) physics.IgnoreLayerCollision(NonCollision, l);
         for (int l = 0; l < 32; l++)
             if (l != InteractableNPC && l != Customer && l != Pickables) physics.IgnoreLayerCollision(ItemAura, l);
+        // Customers walk through placed furniture and items rather than shoving the chairs they are heading for.
+        physics.IgnoreLayerCollision(Customer, Pickables);
     }
 }

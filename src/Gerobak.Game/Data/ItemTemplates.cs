@@ -125,6 +125,7 @@ public static class ItemTemplates
         ("jimatHujan", M(C(0, 0, 0, 0.12f, 0.16f, "#2a6fd4"), S(0, 0.22f, 0, 0.14f, "#e8f4fb"), C(0, 0.16f, 0, 0.04f, 0.02f, "#d9b23a"))),
         ("koinKeberuntungan", M(C(0, 0, 0, 0.2f, 0.03f, "#d4a017"), C(0, 0.03f, 0, 0.12f, 0.005f, "#ffe08a"))),
         ("supSehat", M(C(0, 0, 0, 0.2f, 0.1f, "#f4f1e8"), C(0, 0.1f, 0, 0.18f, 0.012f, "#5aa83a"), S(0.03f, 0.12f, 0.02f, 0.05f, "#e8c23a"))),
+        ("tiketLegendaris", M(B(0, 0.01f, 0, 0.24f, 0.02f, 0.12f, "#ffc83d"), B(0, 0.021f, 0, 0.16f, 0.004f, 0.06f, "#ff4fa3"))),
     ];
 
     static readonly (string Id, Model Model)[] DecorationModels =

@@ -8,9 +8,9 @@ using Gerobak.Game.Town;
 
 namespace Gerobak.Game.Developer;
 
-/// <summary>A developers' scene ("Townsfolk", with --dev): the town with a few people wandering round the cart's pitch,
-/// name tags over their heads, watched from behind the pitch; to try the rigs, the walkable surface and the facing
-/// canvases in the window.</summary>
+/// <summary>A developers' scene ("Townsfolk", with --dev): the town with a few people wandering round the cart's pitch
+/// and a few posed ones, name tags over their heads, watched from behind the pitch; to try the rigs, the walkable
+/// surface and the facing canvases in the window.</summary>
 public static class DevTownsfolk
 {
     public const string SceneName = "Townsfolk";
@@ -21,7 +21,32 @@ public static class DevTownsfolk
         TownBuilder.Daylight(Runtime.Current);
         TownBuilder.ViewCamera(Viewpoint, new Vector3(12f, 0f, 0f));
         Spawn();
+        Posed();
     });
+
+    /// <summary>People who stay put, one pose each: the cook stirring the pot at the cart, an eater and a child on stools,
+    /// a sleeper on the grass, someone cowering by the far table.</summary>
+    public static List<CharacterRig> Posed(Transform? parent = null)
+    {
+        var pitch = TownBuilder.CartPitch;
+        var rigs = new List<CharacterRig>
+        {
+            Pose("Pak Darto", CharacterSize.Adult, 3, parent, pitch + new Vector3(1.6f, 0.06f, 0f), 270f, a => a.SetBool(CharacterAnimation.Cooking, true)),
+            Pose("Bu Ani", CharacterSize.Adult, 4, parent, pitch + new Vector3(-5.1f, 0f, -3.45f), 0f, a => { a.SetBool(CharacterAnimation.Sit, true); a.SetBool(CharacterAnimation.HoldingBowl, true); }),
+            Pose("Wulan", CharacterSize.Child, 1, parent, pitch + new Vector3(-3.9f, 0f, -3.45f), 0f, a => a.SetBool(CharacterAnimation.Sit, true)),
+            Pose("Mas Eko", CharacterSize.Adult, 2, parent, pitch + new Vector3(3.2f, 0f, -5.6f), 100f, a => a.SetBool(CharacterAnimation.Sleeping, true)),
+            Pose("Pak Harjo", CharacterSize.Adult, 5, parent, pitch + new Vector3(6.6f, 0.06f, -1.2f), 200f, a => a.SetBool(CharacterAnimation.Scared, true)),
+        };
+        foreach (var rig in rigs) NameTag(rig, rig.Object.Name);
+        return rigs;
+    }
+
+    static CharacterRig Pose(string name, CharacterSize size, int look, Transform? parent, Vector3 at, float yaw, Action<Animator> set)
+    {
+        var rig = CharacterRig.Build(name, size, CharacterLook.Townsfolk[look], parent, at, yaw);
+        set(rig.Animator);
+        return rig;
+    }
 
     static readonly (string Name, CharacterSize Size, float Speed, bool Bowl)[] People =
     [
@@ -35,7 +60,7 @@ public static class DevTownsfolk
 
     public static readonly Vector3 Home = TownBuilder.CartPitch + new Vector3(0f, 0f, -2f);
     /// <summary>Where the camera stands: behind the pitch, looking at the cart and the shop-houses across the road.</summary>
-    public static readonly Vector3 Viewpoint = Home + new Vector3(0f, 1.5f, -5.5f);
+    public static readonly Vector3 Viewpoint = Home + new Vector3(0f, 1.7f, -6.8f);
 
     public static List<CharacterRig> Spawn(Transform? parent = null)
     {

@@ -88,6 +88,9 @@ public sealed class MenuMakananInstance : SceneInstance<MenuMakananInstance>, ID
 
     object? IDishMenu.GetMenuMakananID(string id) => GetMenuMakananID(id);
     int IDishMenu.GetStockAmount(object? dish, StockType type) => dish is MenuMakananData d ? d.GetStockAmount(type) : 0;
+    MoneyType IDishMenu.DishMoneyType(object? dish) => dish is MenuMakananData d ? d.payCustomerMoneyType : MoneyType.Normal;
+    Sprite? IDishMenu.DishPicture(object? dish) => (dish as MenuMakananData)?.mangkokImage;
+    string IDishMenu.DishId(object? dish) => (dish as MenuMakananData)?.menuID ?? "";
 
     /// <summary>Whether the player owns the dish and offers it.</summary>
     public bool IsMenuMakananAvailable(string id)

@@ -55,6 +55,8 @@ public sealed class GameManager : SceneInstance<GameManager>
     public MobileBalancingManager? mobileBalancingManager;
     public IQuestStates? questManager;
     public IDishMenu? menuMakanan;
+    /// <summary>The customer spawner of the scene.</summary>
+    public ICartSpawner? npcSpawner;
     /// <summary>The achievement board; progress is skipped while there is none.</summary>
     public IAchievementBoard? achievementSystem;
     public GuidebookMenuScript? guidebookMenu;

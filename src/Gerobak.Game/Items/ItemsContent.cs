@@ -100,6 +100,7 @@ public static class ItemsContent
         ["jimatHujan"] = E(PlainTag, 0, 20000f),
         ["koinKeberuntungan"] = E(PlainTag, 0, 15000f),
         ["supSehat"] = E(PlainTag, Give, 15000f),
+        ["tiketLegendaris"] = E(PlainTag, Give, 50000f),
     };
 
     static readonly Dictionary<string, (StockType Type, float Amount, string En, string Id)> Stocks = new(StringComparer.Ordinal)

@@ -23,6 +23,8 @@ public interface IGameSave
     int TotalNotSleep { get; set; }
     bool IsIncreamentNotSleep { get; set; }
     int GachaKey { get; set; }
+    /// <summary>The arcade receptionist holds a legendary ticket.</summary>
+    bool IsTicketArcadeOn { get; set; }
     /// <summary>Hours.</summary>
     float CurrTime { get; set; }
     /// <summary>The look sensitivity of the settings.</summary>

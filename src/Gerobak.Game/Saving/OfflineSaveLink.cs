@@ -21,6 +21,7 @@ public sealed class OfflineSaveLink : IGameSave
     public int TotalNotSleep { get => M?.totalNotSleep ?? 0; set { if (M is { } m) m.totalNotSleep = value; } }
     public bool IsIncreamentNotSleep { get => M?.isIncreamentNotSleep ?? false; set { if (M is { } m) m.isIncreamentNotSleep = value; } }
     public int GachaKey { get => M?.gachaKey ?? 0; set { if (M is { } m) m.gachaKey = value; } }
+    public bool IsTicketArcadeOn { get => M?.isTicketArcadeOn ?? false; set { if (M is { } m) m.isTicketArcadeOn = value; } }
     public float CurrTime { get => M?.currTime ?? 0f; set { if (M is { } m) m.currTime = value; } }
     public float CamSensitivity => M?.camSensitivity ?? 1f;
     public int GraphicQuality => M?.graphicQuality ?? 2;

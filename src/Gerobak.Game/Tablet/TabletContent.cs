@@ -99,6 +99,8 @@ public static class TabletContent
         DishContent.Screens? dishes, ShopUIScript? shop, TabletTable? table = null)
     {
         table ??= TabletTable.LoadDefault();
+        if (Runtime.Current.Services.Get<Links.IRatingAppCustomers>() == null)
+            Runtime.Current.Services.Set<Links.IRatingAppCustomers>(new SpawnerCustomerKinds());
         var canvasObj = UiKit.ScreenCanvas(new SceneObject("Tablet Canvas"), SortOrder);
         var canvas = canvasObj.Transform;
 

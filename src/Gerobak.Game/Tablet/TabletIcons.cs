@@ -17,6 +17,7 @@ public static class TabletIcons
     static readonly Lazy<Sprite> ClockShape = new(() => CurrencyIcons.Make("Tablet Clock", ClockPixel));
     static readonly Lazy<Sprite> ChartShape = new(() => CurrencyIcons.Make("Tablet Chart", ChartPixel));
     static readonly Lazy<Sprite> NewsShape = new(() => CurrencyIcons.Make("Tablet News", NewsPixel));
+    static readonly Lazy<Sprite> PersonShape = new(() => CurrencyIcons.Make("Tablet Customer", PersonPixel));
     static readonly Lazy<Sprite> ScooterShape = new(() => CurrencyIcons.Make("Tablet Courier", ScooterPixel));
 
     /// <summary>A white star, tinted by its image.</summary>
@@ -28,6 +29,18 @@ public static class TabletIcons
     public static Sprite Chart => ChartShape.Value;
     public static Sprite News => NewsShape.Value;
     public static Sprite Courier => ScooterShape.Value;
+    /// <summary>A customer's head and shoulders, for kinds without a picture of their own.</summary>
+    public static Sprite Customer => PersonShape.Value;
+
+    static Color? PersonPixel(float u, float v)
+    {
+        // The picture's rows run downwards: the head above, the shoulders below.
+        float hy = v + 0.35f;
+        if (u * u + hy * hy < 0.12f) return WorldKit.Hex("#F2C79A");
+        float sy = v - 0.75f;
+        if (v > 0.15f && (u * u) / 0.5f + (sy * sy) / 0.45f < 1f) return WorldKit.Hex("#FFF1D6");
+        return null;
+    }
 
     /// <summary>Inside a five-pointed star with straight edges, tips at <paramref name="outer"/>, one pointing up.</summary>
     static bool InStar(float u, float v, float outer)

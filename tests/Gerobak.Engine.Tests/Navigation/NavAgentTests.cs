@@ -214,17 +214,20 @@ public class NavAgentTests
     }
 
     [Theory]
-    [InlineData(10, false)]
-    [InlineData(20, false)]
-    [InlineData(20, true)]
-    public void Agents_sent_to_one_spot_settle_and_each_gets_there_in_turn(int count, bool counter)
+    [InlineData(10, false, 3)]
+    [InlineData(20, false, 3)]
+    [InlineData(20, false, 4)]
+    [InlineData(20, true, 3)]
+    [InlineData(20, true, 4)]
+    [InlineData(20, true, 5)]
+    public void Agents_sent_to_one_spot_settle_and_each_gets_there_in_turn(int count, bool counter, int seed)
     {
         var host = Host();
         Floor();
         var spot = new Vector3(0, 0, 2);
         // A counter just behind the spot (the cart's pick-up): the served must leave back through the queue.
         if (counter) Wall(spot + new Vector3(0, 0, 1.2f), new Vector3(4f, 0, 0.8f));
-        var rng = new Random(3);
+        var rng = new Random(seed);
         var agents = new List<NavAgent>();
         for (int i = 0; i < count; i++)
         {

@@ -71,6 +71,29 @@ public class FrameTests
         Assert.Single(f.Commands(UIDrawKind.Quad));
     }
 
+    [Theory]
+    [InlineData(10f, 0f, 72f)]  // far: the world size
+    [InlineData(10f, 2f, 72f)]  // farther than the limit: unchanged
+    [InlineData(1f, 0f, 720f)]  // close, no limit: it grows with nearness
+    [InlineData(1f, 2f, 360f)]  // close under a 2 m limit: the size it has at 2 m
+    public void A_near_size_limit_keeps_a_close_world_canvas_at_its_size_from_that_distance(float distance, float limit, float width)
+    {
+        var f = new UIFixture();
+        new SceneObject("cam").AddComponent<Camera>().FieldOfView = 90f;
+        var sign = new SceneObject("sign");
+        sign.Transform.Position = new Vector3(0, 0, distance);
+        sign.Transform.LocalScale = new Vector3(0.01f);
+        var wc = sign.AddComponent<Canvas>();
+        wc.RenderMode = CanvasRenderMode.WorldSpace;
+        wc.NearSizeLimit = limit;
+        wc.RectTransform.SizeDelta = new Vector2(200, 100);
+        RectTransform.Create("bg", sign.Transform).StretchToParent().AddComponent<Image>();
+        f.Frame();
+        var quad = f.Commands(UIDrawKind.Quad)[0];
+        Assert.Equal(width, quad.Width, 1);
+        Assert.Equal(640f, quad.X + quad.Width / 2, 1); // still centred where the canvas stands
+    }
+
     [Fact]
     public void Radial_fill_builds_the_pie_outline()
     {

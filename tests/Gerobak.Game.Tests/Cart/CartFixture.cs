@@ -99,7 +99,7 @@ public sealed class CartFixture : IDisposable
         GameLayers.DefineNames();
         UiTemplates.Register(Runtime);
         UiHooks.Of(Runtime).PlaySfx = Sfx.Add;
-        ItemTemplates.Register(Runtime, (root, id) => { ItemsContent.Dress(root, id); CartContent.DressItem(root, id); });
+        ItemTemplates.Register(Runtime, (root, id) => { ItemsContent.Dress(root, id); CartContent.DressItem(root, id); Gerobak.Game.Customers.CustomersContent.DressItem(root, id); });
         GameData.Load(Runtime);
         Runtime.Services.Set<ICartSpawner>(Spawner);
         Runtime.Services.Set<ICartWorkers>(Workers);

@@ -187,12 +187,26 @@ public sealed class CharacterRigTests : IDisposable
         Assert.InRange(half.HandR.Z, walk.HandR.Z - 0.3f, carry.HandR.Z);
     }
 
-    [Fact]
-    public void The_customers_controller_reads_its_own_speed_name()
+    /// <summary>Carries its object along +x, as an agent would.</summary>
+    sealed class Glide : Component
     {
-        var rig = CharacterRig.Build("Customer", CharacterSize.Adult, Look, controller: CharacterAnimation.Create("Speed"));
-        var walk = Run(rig, a => a.SetFloat("Speed", 0.5f));
-        Assert.True(walk.LegSwing > 0.4f);
+        public float Speed;
+        protected override void OnUpdate() => Transform.Position += new Vector3(Speed * Time.Delta, 0, 0);
+    }
+
+    [Fact]
+    public void The_customers_controller_walks_at_zero_while_moving_and_runs_at_one()
+    {
+        var rig = CharacterRig.Build("Customer", CharacterSize.Adult, Look, controller: CharacterAnimation.Create("Speed", walksAtZero: true));
+        var glide = rig.AddComponent<Glide>();
+        var standing = Run(rig, a => a.SetFloat("Speed", 0f));
+        Assert.InRange(standing.LegSwing, 0f, 0.02f);
+        var walk = Run(rig, a => glide.Speed = 1.4f);
+        Assert.InRange(walk.LegSwing, 0.5f, 1.2f);
+        var run = Run(rig, a => { a.SetFloat("Speed", 1f); glide.Speed = 3.5f; });
+        Assert.True(run.LegSwing > walk.LegSwing + 0.1f && run.SpineUp.Z > walk.SpineUp.Z, "running away");
+        var stopped = Run(rig, a => glide.Speed = 0f);
+        Assert.InRange(stopped.LegSwing, 0f, 0.05f);
     }
 
     [Fact]

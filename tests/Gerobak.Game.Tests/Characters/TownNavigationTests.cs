@@ -56,6 +56,9 @@ public sealed class TownNavigationTests : IDisposable
         Assert.True(s.Contains(spot), "a placed chair leaves the floor under it walkable");
         Assert.True(s.Contains(spot + new Vector3(2.5f, 0, 0)), "so does a body that moves");
         Assert.False(s.Contains(spot + new Vector3(5f, 0, 0)), "fixed scenery blocks");
+        var tableTop = TownBuilder.CartPitch + new Vector3(-4.5f, 0.78f, -2.5f);
+        Assert.False(s.Contains(tableTop, 0.2f), "a table top is no floor");
+        Assert.True(s.SamplePosition(tableTop, 2f, out var beside) && beside.Position.Y < 0.1f, $"what is sampled on a table lands beside it, not at {beside.Position}");
         // Shop-house walls keep the agent radius off them; inside a shop-house is no floor.
         var front = TownBuilder.ShopHousePosition(2) + new Vector3(1f, 0.16f, 0f);
         Assert.False(s.Contains(front + new Vector3(0, 0, -0.15f)));
@@ -128,11 +131,14 @@ public sealed class TownNavigationTests : IDisposable
         Assert.False(agent.Warp(new Vector3(0, 40f, 60f)), "nothing to stand on up there");
     }
 
-    [Fact]
-    public void Twenty_customers_fetching_bowls_at_the_cart_all_get_there_without_a_deadlock()
+    [Theory]
+    [InlineData(19)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Twenty_customers_fetching_bowls_at_the_cart_all_get_there_without_a_deadlock(int seed)
     {
         var pickup = TownBuilder.CartPitch + new Vector3(0, 0.06f, -1.2f);
-        var rng = new Random(19);
+        var rng = new Random(seed);
         var agents = new List<NavAgent>();
         while (agents.Count < 20)
         {
@@ -153,11 +159,46 @@ public sealed class TownNavigationTests : IDisposable
             {
                 foreach (var a in agents) Assert.False(InsideSomething(a.Transform.Position), $"an agent stands in something at {a.Transform.Position}");
                 return waiting.Any(a => Flat(a.Transform.Position, pickup) < 0.35f);
-            }, 20 * 60), $"after {served} served nobody reaches the spot: " + string.Join("; ", agents.Select(a => $"{(Flat(a.Destination, pickup) < 0.3f ? "W" : "S")} {a.Transform.Position.X:F2},{a.Transform.Position.Z:F2} rem {a.RemainingDistance:F2} v {a.Velocity.Length():F2} pr {a.AvoidancePriority}")));
+            }, 20 * 60), $"after {served} served nobody reaches the spot");
             var first = waiting.OrderBy(a => Flat(a.Transform.Position, pickup)).First();
             // Back to seats in two rows on the grass behind the pitch, the far row first.
             var seat = new Vector3(-6.3f + served % 10 * 1.4f, 0f, served < 10 ? -13f : -11.5f);
             Assert.True(first.SetDestination(seat));
         }
+    }
+}
+
+/// <summary>The scenes as the game boots them: the town of the game scene has its surface, the menu's town none.</summary>
+public sealed class GameSceneNavigationTests : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "gerobak-nav-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        Runtime.ClearCurrent();
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void The_game_scene_bakes_the_town_when_it_loads_and_the_menu_does_not()
+    {
+        var host = new HeadlessHost(new RuntimeOptions { ThrowOnComponentException = true, DataPath = _dir });
+        GameBoot.Configure(host.Runtime);
+        GameBoot.Start(host.Runtime, GameScenes.MainMenu);
+        host.Step(5);
+        var nav = NavigationSystem.Of(host.Runtime);
+        Assert.Empty(nav.Surfaces);
+
+        host.Runtime.Scenes.LoadScene(GameScenes.Game);
+        host.Step(2);
+        var surface = Assert.Single(nav.Surfaces);
+        Assert.Equal(GameScenes.Game, surface.Scene!.Name);
+        // A walker at the pitch goes round the cart to the far side of the road.
+        var o = new SceneObject("Walker");
+        o.Transform.Position = TownBuilder.CartPitch + new Vector3(0, 0, -2f);
+        var agent = o.AddComponent<NavAgent>();
+        Assert.True(agent.IsOnSurface);
+        Assert.True(agent.SetDestination(TownBuilder.ShopHousePosition(2) + new Vector3(0, 0.16f, -2f)));
+        Assert.True(host.StepUntil(() => agent.RemainingDistance < 0.05f, 60 * 30));
     }
 }

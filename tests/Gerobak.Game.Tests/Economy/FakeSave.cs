@@ -33,6 +33,7 @@ public sealed class FakeSave : IGameSave
     public int TotalNotSleep { get => _notSleep; set { _notSleep = value; Note("record totalNotSleep ", value); } }
     public bool IsIncreamentNotSleep { get; set; }
     public int GachaKey { get; set; }
+    public bool IsTicketArcadeOn { get; set; }
     public float CurrTime { get; set; } = 8f;
     public int GraphicQuality { get; set; } = 2;
     public float CamSensitivity { get; set; } = 1f;

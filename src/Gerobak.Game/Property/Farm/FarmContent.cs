@@ -27,7 +27,7 @@ public static class FarmContent
     public static readonly string[] TierIds = ["land1", "land2", "land3"];
     public const int PlotsPerTier = 4;
     /// <summary>The middle of the first tier: beside the house, west of it.</summary>
-    public static readonly Vector3 FarmPosition = TownBuilder.HousePosition + new Vector3(-7f, 0f, 3.5f);
+    public static readonly Vector3 FarmPosition = TownBuilder.HousePosition + new Vector3(-8.5f, 0f, 3.2f);
     public const float PlotSize = 1.3f, PlotHeight = 0.25f, PlotSpacing = 1.9f, TierSpacing = 4.2f;
 
     // ---- catalogue items ------------------------------------------------------------------------------------------
@@ -241,7 +241,7 @@ public static class FarmContent
         canvas.FaceCamera = true;
         canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
         rect.SizeDelta = new Vector2(300, 110);
-        rect.Transform.LocalPosition = new Vector3(0, 1.55f, 0);
+        rect.Transform.LocalPosition = new Vector3(0, 0.95f, 0);
         rect.Transform.LocalScale = new Vector3(1f / pixelsPerMetre);
         var panel = UiKit.Stretch("Panel", rect.Transform);
         UiKit.Panel(panel, UiPalette.Panel.WithAlpha(0.92f), 22).RaycastTarget = false;

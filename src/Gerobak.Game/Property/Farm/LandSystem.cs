@@ -70,6 +70,7 @@ public class LandSystem : InteractableRaycastBaseClass, ILandPlot
         get => _state;
         set
         {
+            bool changed = _state != value;
             _state = value;
             currentLand.currentState = (int)value;
             currentPlantData?.InitPlantModel((int)value);
@@ -101,6 +102,9 @@ public class LandSystem : InteractableRaycastBaseClass, ILandPlot
                 Object.Tag = PlayerScript.TagInteractableRaycast;
                 SetInteraction(interactionHarvest);
             }
+            // A player looking at the plot names what it takes now (ripe: the harvest).
+            if (changed && PlayerScript.Current is { } player && player.previouslyLookedAtInteractionObject == Object)
+                player.ClearLookedAtInteractionName();
         }
     }
 
@@ -287,7 +291,8 @@ public class LandSystem : InteractableRaycastBaseClass, ILandPlot
     public void AddThirst(float value)
     {
         var seed = Seed;
-        if (seed == null || !float.IsFinite(value)) return;
+        // A ripe plant neither drinks nor grows: what it would take is gone at its next step anyway.
+        if (seed == null || !float.IsFinite(value) || State == PlantState.Plant100) return;
         currentLand.currentThrist = MathF.Max(0f, MathF.Min(seed.maxThrist, currentLand.currentThrist + seed.maxThrist * value));
         SetTimer(false);
     }
@@ -295,7 +300,7 @@ public class LandSystem : InteractableRaycastBaseClass, ILandPlot
     /// <summary>With a plant, adds <paramref name="value"/> seconds of growth at once.</summary>
     public void AddDuration(float value)
     {
-        if (Seed == null || !float.IsFinite(value)) return;
+        if (Seed == null || !float.IsFinite(value) || State == PlantState.Plant100) return;
         currentLand.currentDuration += value;
         SetTimer(true);
     }

@@ -5,7 +5,9 @@ public sealed class PaintBajuScript : PaintRackScript
 {
     public override void SuccessBuy()
     {
-        if (data != null && BajuTukangVelmoManager.HasInstance) BajuTukangVelmoManager.Instance.ChangeBajuTukangVelmo(data.ItemID, CartIsOpen, true);
+        if (data == null || !BajuTukangVelmoManager.HasInstance) return;
+        var manager = BajuTukangVelmoManager.Instance;
+        manager.ChangeBajuTukangVelmo(data.ItemID, manager.CartIsOpen, true);
     }
 
     protected override void PopUpNoMoney()

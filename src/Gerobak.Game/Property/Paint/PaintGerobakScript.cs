@@ -5,7 +5,9 @@ public sealed class PaintGerobakScript : PaintRackScript
 {
     public override void SuccessBuy()
     {
-        if (data != null && PaintGerobakManager.HasInstance) PaintGerobakManager.Instance.GivePaintCan(data.ItemID, CartIsOpen, true);
+        if (data == null || !PaintGerobakManager.HasInstance) return;
+        var manager = PaintGerobakManager.Instance;
+        manager.GivePaintCan(data.ItemID, manager.CartIsOpen, true);
     }
 
     protected override void PopUpNoMoney()

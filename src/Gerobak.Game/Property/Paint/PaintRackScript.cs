@@ -21,10 +21,6 @@ public class PaintRackScript : Component, ITaggedShopTarget
     public string interactionNameId = "";
     public Color itemNameTextColor = new(0.5803922f, 1f, 0.5254902f, 0.78431374f);
 
-    /// <summary>Whether the cart stands open, which makes a cart or clothes purchase fade and teleport. The cart
-    /// has no open state yet, so this stays false until it does.</summary>
-    protected static bool CartIsOpen => false;
-
     protected override void OnStart()
     {
         UpdateCanvas();

@@ -12,18 +12,17 @@ using static Gerobak.Game.Core.WorldKit;
 namespace Gerobak.Game.Property.Paint;
 
 /// <summary>
-/// Bu Sri's paint shop in front of the second shop-house (a rack of wall paint for every paint, cans set down on the
+/// Bu Ratna's paint shop in front of the second shop-house (a rack of wall paint for every paint, cans set down on the
 /// pavement), the cart-paint and clothes stand on the far side of the road west of the cart's pitch (a rack for
-/// every paint and every set of clothes), the managers of the cart's paint and of the vendor's clothes, and the
-/// vendor standing by the cart. Build after the town and the data registry.
+/// every paint and every set of clothes), and the managers of the cart's paint and of the cook's clothes. Build after
+/// the town and the data registry; <see cref="ConnectCart"/> hands them the cart and its cook once those are built.
 /// </summary>
 public static class PaintShopContent
 {
-    public const float TagReach = 4f;
+    public const float TagReach = 3.2f;
     public static readonly Vector3 WallShopPosition = TownBuilder.ShopHousePosition(1) + new Vector3(0f, 0.16f, -0.75f);
     public static readonly Vector3 StandPosition = new(-14f, 0f, -6.6f);
-    public static readonly Vector3 VendorPosition = TownBuilder.CartPitch + new Vector3(0.3f, 0.03f, 1.25f);
-    /// <summary>Where a purchase made while the cart is open shows the player the cart.</summary>
+        /// <summary>Where a purchase made while the cart is open shows the player the cart.</summary>
     public const string NewGameClothes = "bajuDefault";
     public static readonly Vector3 CartViewPosition = TownBuilder.CartPitch + new Vector3(0f, 0.06f, -6.5f);
 
@@ -52,16 +51,15 @@ public static class PaintShopContent
         ["baju-kotak"] = ("Checked Shirt", "Kemeja Kotak-kotak"),
     };
 
-    public sealed record Parts(PaintShopManager Shop, PaintRackScript[] WallRacks, PaintGerobakManager Cart,
-        BajuTukangVelmoManager Clothes, SceneObject Vendor);
+    public sealed record Parts(PaintShopManager Shop, PaintRackScript[] WallRacks, PaintGerobakManager Cart, BajuTukangVelmoManager Clothes);
 
     public static Parts AddToGameScene(GameManager gm)
     {
         var data = DataManager.Instance;
-        var clerk = new NPCIconData { nameNPC = ["Bu Sri", "Bu Sri"], iconNPC = ClerkPortrait() };
+        var clerk = new NPCIconData { nameNPC = ["Bu Ratna", "Bu Ratna"], iconNPC = ClerkPortrait() };
 
         // The wall-paint shop: two shelves of cans under the awning, cans bought set down on the pavement.
-        var shopRoot = Group("Toko Cat Bu Sri", null, WallShopPosition);
+        var shopRoot = Group("Toko Cat Bu Ratna", null, WallShopPosition);
         var shop = shopRoot.AddComponent<PaintShopManager>();
         shop.paintCanPrefab = Runtime.Current.Templates.Find(ItemTemplates.ItemPrefix + PaintContent.CanItemId);
         shop.iconData = clerk;
@@ -85,38 +83,39 @@ public static class PaintShopContent
         var cartPaint = cart.AddComponent<PaintGerobakManager>();
         cartPaint.gameManager = gm;
         cartPaint.paintGerobakScripts = cartRacks;
-        cartPaint.gerobakMeshes = CartBody();
         cartPaint.teleportPosition = view;
         cartPaint.iconData = clerk;
         cart.SetActive(true);
 
-        var vendor = Vendor(VendorPosition, out var shirt);
         var clothesObj = new SceneObject("Clothes Manager");
         clothesObj.SetActive(false);
         var clothes = clothesObj.AddComponent<BajuTukangVelmoManager>();
         clothes.gameManager = gm;
         clothes.paintBajuScripts = clothesRacks;
-        clothes.bajuTukangVelmoMeshes = shirt;
         clothes.teleportPosition = view;
         clothes.iconData = clerk;
         clothesObj.SetActive(true);
-        // Shown in the new game's look from the start, so the usual restore finds it in place instead of a late repaint.
+        // The new game's look from the start (racks marked), so the usual restore finds it in place.
         cartPaint.GivePaintCan("", false, false);
         clothes.ChangeBajuTukangVelmo(NewGameClothes, false, false);
-        return new Parts(shop, wallRacks, cartPaint, clothes, vendor);
+        return new Parts(shop, wallRacks, cartPaint, clothes);
     }
 
     /// <summary>
-    /// The cart's renderers that take its paint: the body of the town's cart, slot 0. A new cart model hands its own
-    /// painted parts (and slot) to <see cref="PaintGerobakManager.gerobakMeshes"/> and then calls
-    /// <see cref="PaintGerobakManager.LoadGerobakPaint"/> so it shows the saved paint at once.
+    /// Hands the managers the cart and its cook: a purchase fades to the cart's view while <paramref name="cartOpen"/>
+    /// says the cart is open, and the cook's shirt and sleeves wear the clothes. The cart itself gives
+    /// <see cref="PaintGerobakManager.gerobakMeshes"/> the body of the model that shows.
     /// </summary>
-    public static MeshRenderer?[] CartBody()
+    public static void ConnectCart(Parts parts, Func<bool> cartOpen, SceneObject cook)
     {
-        foreach (var r in Runtime.Current.Scenes.FindAllActive<MeshRenderer>())
-            if (r.Object.Name == "Body" && r.Transform.Parent?.Object.Name == "Gerobak") return [r];
-        Log.Warning("Paint: the town has no cart body; the cart's paint shows on nothing.");
-        return [];
+        parts.Cart.isCartOpen = cartOpen;
+        parts.Clothes.isCartOpen = cartOpen;
+        var shirt = new List<MeshRenderer?>();
+        foreach (var r in cook.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (r.Object.Name is "Chest" or "Sleeve") shirt.Add(r);
+        if (shirt.Count == 0) Log.Warning($"Paint: the cook '{cook.Name}' has no shirt; the clothes show on nothing.");
+        parts.Clothes.bajuTukangVelmoMeshes = [.. shirt];
+        parts.Clothes.ChangeBajuTukangVelmo(parts.Clothes.BajuTukangVelmoID, false, false);
     }
 
     static (string, string) WallRackLabel(string en, string id) => ($"Buy {en} Wall Paint", $"Beli Cat Dinding {id}");
@@ -167,9 +166,16 @@ public static class PaintShopContent
         var reach = obj.AddComponent<ShowWithinReach>();
         reach.distance = TagReach;
         reach.target = tags;
-        rack.canvas = ShopContent.PriceTag(tags.Transform, "Price Tag", 0.45f);
-        rack.additionalPriceSpCanvas = ShopContent.PriceTag(tags.Transform, "Sp Price Tag", 0.6f);
+        rack.canvas = SmallTag(ShopContent.PriceTag(tags.Transform, "Price Tag", 0.42f));
+        rack.additionalPriceSpCanvas = SmallTag(ShopContent.PriceTag(tags.Transform, "Sp Price Tag", 0.56f));
         return rack;
+    }
+
+    /// <summary>Racks stand a hand apart: their tags are smaller than a stall's, so neighbours do not overlap.</summary>
+    static GenericBuyableItemCanvas SmallTag(GenericBuyableItemCanvas tag)
+    {
+        tag.Transform.LocalScale = new Vector3(1f / 520f);
+        return tag;
     }
 
     static MeshRenderer CanDisplay(Transform rack, PaintDataItem paint)
@@ -186,28 +192,6 @@ public static class PaintShopContent
         return shirt.GetComponent<MeshRenderer>()!;
     }
 
-    /// <summary>The vendor by the cart, in primitives: the shirt's torso and sleeves take the clothes.</summary>
-    static SceneObject Vendor(Vector3 at, out MeshRenderer?[] shirt)
-    {
-        // Behind the counter, facing the customers' side of the cart.
-        var root = Group("Tukang Velmo", null, at, 180f);
-        var t = root.Transform;
-        var skin = Hex("#c68a5e");
-        foreach (var x in new[] { -0.11f, 0.11f }) Box("Leg", t, new Vector3(x, 0.45f, 0), new Vector3(0.16f, 0.9f, 0.2f), Hex("#2f3e57"));
-        var torso = Box("Shirt", t, new Vector3(0, 1.2f, 0), new Vector3(0.5f, 0.62f, 0.26f), Color.White);
-        var left = Box("Sleeve", t, new Vector3(-0.32f, 1.22f, 0), new Vector3(0.14f, 0.5f, 0.16f), Color.White, new Vector3(0, 0, -8f));
-        var right = Box("Sleeve", t, new Vector3(0.32f, 1.22f, 0), new Vector3(0.14f, 0.5f, 0.16f), Color.White, new Vector3(0, 0, 8f));
-        foreach (var x in new[] { -0.35f, 0.35f }) Ball("Hand", t, new Vector3(x, 0.93f, 0), 0.11f, skin);
-        Ball("Head", t, new Vector3(0, 1.72f, 0), 0.34f, skin);
-        Shape(PrimitiveShape.Cylinder, "Peci", t, new Vector3(0, 1.9f, 0), new Vector3(0.3f, 0.06f, 0.3f), Hex("#1b1b1b"));
-        Box("Apron", t, new Vector3(0, 1.0f, -0.135f), new Vector3(0.42f, 0.5f, 0.01f), Hex("#e8dcc0"));
-        shirt = [torso.GetComponent<MeshRenderer>(), left.GetComponent<MeshRenderer>(), right.GetComponent<MeshRenderer>()];
-        var body = root.AddComponent<BoxCollider>();
-        body.Center = new Vector3(0, 0.95f, 0);
-        body.Size = new Vector3(0.8f, 1.9f, 0.4f);
-        return root;
-    }
-
     static Sprite ClerkPortrait() =>
-        new("Bu Sri", PicturePainter.Paint("Bu Sri", new PictureRecipe("sunburst", [Hex("#f2d0a4"), Hex("#e8b987"), Hex("#b5462f")], "circle"), 48, 48));
+        new("Bu Ratna", PicturePainter.Paint("Bu Ratna", new PictureRecipe("sunburst", [Hex("#f2d0a4"), Hex("#e8b987"), Hex("#b5462f")], "circle"), 48, 48));
 }

@@ -29,6 +29,11 @@ public abstract class PaintedLookManager<T> : SceneInstance<T> where T : Painted
     public string[] TEXT_NO_MONEY = PaintShopManager.NoMoneyText;
     public NPCIconData? iconData;
     public GameManager? gameManager;
+    /// <summary>Whether the cart stands open: a purchase then fades to <see cref="teleportPosition"/>. Set by the
+    /// cart when it is built; none reads as closed.</summary>
+    public Func<bool>? isCartOpen;
+
+    public bool CartIsOpen => isCartOpen?.Invoke() ?? false;
 
     protected string currentID = "";
     protected GameManager? Gm => gameManager ?? (GameManager.HasInstance ? GameManager.Instance : null);

@@ -135,6 +135,8 @@ public static class ShopContent
         var canvas = rect.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.FaceCamera = faceCamera;
+        // Tags stand where the player walks: close up they keep a readable size rather than filling the view.
+        canvas.NearSizeLimit = 2.5f;
         canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
         rect.SizeDelta = size * CanvasUnitsPerMetre;
         rect.Transform.LocalPosition = at;

@@ -3,6 +3,7 @@ using Gerobak.Game.Data;
 using Gerobak.Game.Economy;
 using Gerobak.Game.Items;
 using Gerobak.Game.Property.Farm;
+using Gerobak.Game.Saving;
 
 namespace Gerobak.Game.Tests.Property.Farm;
 
@@ -16,11 +17,7 @@ public sealed class FarmContentTests : IDisposable
     [Fact]
     public void The_game_scene_has_three_tiers_of_plots_as_the_land_upgrades_the_first_shown_and_every_label_in_two_languages()
     {
-        var host = new HeadlessHost(new RuntimeOptions { ThrowOnComponentException = true, DataPath = _dir });
-        GameBoot.Configure(host.Runtime);
-        GameBoot.Start(host.Runtime, GameScenes.Game);
-        Assert.True(host.StepUntil(() => GameManager.HasInstance && GameManager.Instance.IsFinishLoading, 600));
-
+        var host = BootGame();
         var stats = StatsSceneInstance.Instance;
         var farm = FarmData.Current;
         var seeds = ItemsContent.Catalogue.Where(kv => (kv.Value.Flags & Game.Core.EntityEnum.Seed) != 0).Select(kv => kv.Key).Order().ToArray();
@@ -55,6 +52,41 @@ public sealed class FarmContentTests : IDisposable
             Assert.All(plant.landModelList, m => Assert.NotEmpty(m.GetComponentsInChildren<MeshRenderer>(true)));
             Assert.Same(s.Data, plant.seedItemData);
         }
+    }
+
+    HeadlessHost BootGame()
+    {
+        var host = new HeadlessHost(new RuntimeOptions { ThrowOnComponentException = true, DataPath = _dir });
+        GameBoot.Configure(host.Runtime);
+        GameBoot.Start(host.Runtime, GameScenes.Game);
+        Assert.True(host.StepUntil(() => GameManager.HasInstance && GameManager.Instance.IsFinishLoading, 600));
+        return host;
+    }
+
+    static LandSystem FirstPlot() =>
+        StatsSceneInstance.Instance.landUpgradeSystem!.GetItemObject("landUnlock-1")!.GetComponent<LandGroup>()!.landGroupDatas[0].landSystems!;
+
+    [Fact]
+    public void A_growing_plot_is_kept_in_the_stored_save_and_grows_on_after_a_restart()
+    {
+        var host = BootGame();
+        var plot = FirstPlot();
+        var seed = host.Runtime.Templates.Find(ItemTemplates.ItemPrefix + "bibitTomat")!.Instantiate(null, new System.Numerics.Vector3(0, -20, 0));
+        plot.PlantingItem(seed);
+        plot.AddThirst(0.5f);
+        host.StepSeconds(3f);
+        Assert.Equal(PlantState.Plant0, plot.State);
+        var grown = plot.Land.currentDuration;
+        GameBoot.OnQuit(host.Runtime);
+
+        var again = BootGame();
+        var back = FirstPlot();
+        Assert.Equal(("land1-0", "bibitTomat", PlantState.Plant0), (back.Land.itemID, back.Land.seedID, back.State));
+        Assert.InRange(back.Land.currentDuration, grown - 0.1f, grown + 0.1f);
+        Assert.Same(back.Land, OfflineDataManager.Instance.landDataList.Find(l => l.itemID == "land1-0"));
+        Assert.NotNull(back.itemPlantingRoutine); // it still has water, so it grows on
+        again.StepSeconds(1f);
+        Assert.True(back.Land.currentDuration > grown + 0.9f);
     }
 
     [Fact]

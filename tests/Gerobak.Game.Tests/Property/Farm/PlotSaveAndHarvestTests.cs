@@ -81,7 +81,7 @@ public class PlotSaveAndHarvestTests
     }
 
     [Fact]
-    public void Looking_at_a_growing_plot_with_a_can_names_the_watering_and_opens_its_display_and_looking_away_closes_it()
+    public void Looking_at_a_growing_plot_with_a_can_names_the_watering_and_opens_its_display_ripe_names_the_harvest_and_looking_away_closes_it()
     {
         using var f = new FarmFixture();
         f.Give("bibitCabai");
@@ -90,6 +90,11 @@ public class PlotSaveAndHarvestTests
         f.Host.Step(15);
         Assert.Equal("Water the plant with Watering Can", f.Items.Player.interactionNameText!.Label.Text);
         Assert.True(f.Plot.IsDurationDisplayShowing);
+        // Ripening while looked at names the harvest at once.
+        f.Items.Player.ReleaseHeldObj();
+        f.Plot.AddDuration(100f);
+        f.Host.Step(2);
+        Assert.Equal("Harvest", f.Items.Player.interactionNameText!.Label.Text);
         f.Items.Look(-30f, 180f);
         f.Host.Step(30);
         Assert.False(f.Plot.IsDurationDisplayShowing);
@@ -135,9 +140,34 @@ public class PlotSaveAndHarvestTests
         second.AddDuration(1000f);
         Assert.Equal(PlantState.Plant100, second.State);
         Assert.True(stats.IsPlantAvailable());
+        stats.RefillhristAllPlant(1f); // a ripe plant takes no more water or growth
+        stats.AddDurationAllPlant(5f);
+        Assert.Equal((0f, 0f), (second.Land.currentThrist, second.Land.currentDuration));
         second.Interact();
         Assert.False(f.Tier.IsPlantAvailable());
         Assert.Equal(["land1-0", "land1-1"], f.Tier.GetUnlockLandData().Select(l => l.itemID));
+    }
+
+    [Fact]
+    public void The_plant_list_rows_follow_their_plots_and_a_ripe_one_moves_to_the_top()
+    {
+        using var f = new FarmFixture(plots: 2);
+        var second = f.Tier.landGroupDatas[1].landSystems!;
+        f.Give("bibitTomat");
+        f.Give("bibitCabai", second);
+        f.Plot.AddThirst(1f);
+        f.Seconds(2f);
+        var rows = f.PlantApp.Rows().ToList();
+        Assert.Equal([f.Plot.Land, second.Land], rows.Select(r => r.currentLand));
+        Assert.Equal(f.Plot.Land.currentThrist / 120f, rows[0].thristBarIndicator!.FillAmount, 3);
+        Assert.Equal(f.Plot.Land.currentDuration / 300f, rows[0].durationBarIndicator!.FillAmount, 3);
+        Assert.Equal("bibitTomat", rows[0].seedIcon!.Sprite!.Name);
+
+        second.AddDuration(100f);
+        rows = f.PlantApp.Rows().ToList();
+        Assert.Same(second.UIMyPlantApp, rows[0]);
+        Assert.True(rows[0].harvestCanvas!.ActiveSelf);
+        Assert.True(rows[1].plantCanvas!.ActiveSelf);
     }
 
     [Fact]

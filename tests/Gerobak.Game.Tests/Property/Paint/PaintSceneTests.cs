@@ -74,6 +74,45 @@ public sealed class PaintSceneTests : IDisposable
     }
 
     [Fact]
+    public void While_the_cart_is_open_a_cart_or_clothes_purchase_shows_the_player_the_cart_and_the_cook_wears_the_clothes()
+    {
+        var host = Boot();
+        var gm = GameManager.Instance;
+        gm.Money = 100000f;
+        var body = ((PlayerScript)gm.playerScript!).PlayerPrefab!.Transform;
+        var view = PaintGerobakManager.Instance.teleportPosition!.Position;
+        float Off(Vector3 p) => MathF.Abs(p.X - body.Position.X) + MathF.Abs(p.Z - body.Position.Z);
+        var cart = Assert.Single(All<Gerobak.Game.Cart.GerobakSystem>());
+        cart.isOpen = true;
+        Rack<PaintBajuScript>("baju-merah").InteractPaint();
+        host.StepSeconds(3f);
+        Assert.True(Off(view) < 0.05f, $"the player is at {body.Position}, not at the cart's view {view}");
+        Assert.All(BajuTukangVelmoManager.Instance.bajuTukangVelmoMeshes, r => Assert.Equal(DataManager.Instance.GetBajuTukangVelmoColor("baju-merah"), r!.GetEffectiveColor(0)));
+
+        cart.isOpen = false;
+        var start = body.Position;
+        Rack<PaintGerobakScript>("paint-green").InteractPaint();
+        host.StepSeconds(3f);
+        Assert.True(Off(start) < 0.05f, $"a closed cart moved the player to {body.Position}");
+        Assert.Equal("paint-green", PaintGerobakManager.Instance.GerobakPaintID);
+    }
+
+    [Fact]
+    public void A_wall_rack_sets_its_can_down_at_a_spot_on_the_pavement_where_it_stays()
+    {
+        var host = Boot();
+        var gm = GameManager.Instance;
+        gm.Money = 50000f;
+        Rack<PaintRackScript>("paint-tex-bata").InteractPaint();
+        host.StepSeconds(2f);
+        var can = Assert.Single(gm.pickableItemsParent!.Children, c => c.Object.GetComponent<PaintCanScript>() != null).Object;
+        Assert.Equal("paint-tex-bata", can.GetComponent<PaintCanScript>()!.PaintID);
+        var spot = PaintShopManager.Instance.boughtPaintCanSpawnPos.MinBy(p => Vector3.Distance(p!.Position, can.Transform.Position))!;
+        Assert.True(Vector3.Distance(spot.Position, can.Transform.Position) < 0.3f, $"the can is at {can.Transform.Position}, its spot at {spot.Position}");
+        Assert.Equal(10000f, gm.Money);
+    }
+
+    [Fact]
     public void Walls_cart_clothes_decorations_and_posters_come_back_after_a_restart()
     {
         var host = Boot();
