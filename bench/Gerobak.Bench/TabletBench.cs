@@ -45,18 +45,22 @@ static class TabletBench
         float max = StatsSceneInstance.Instance.GetMaxRating();
         const int Changes = 100;
         for (int i = 0; i < 20; i++) gm.Rating = i % 2 == 0 ? max : 0.5f; // warm
+        // Ratings are set without the app's listener, so each measured call is the one that changes the stars.
+        Action<float> listener = rating.CheckRating;
+        gm.onRatingChange.RemoveListener(listener);
         var times = new double[Changes];
         var allocs = new long[Changes];
         for (int i = 0; i < Changes; i++)
         {
-            long b = GC.GetAllocatedBytesForCurrentThread();
-            var t = Stopwatch.StartNew();
-            rating.CheckRating(0f);
-            t.Stop();
-            allocs[i] = GC.GetAllocatedBytesForCurrentThread() - b;
-            times[i] = t.Elapsed.TotalMilliseconds * 1000.0;
             gm.Rating = (i * 0.37f) % (max + 0.01f);
+            long b = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            rating.CheckRating(0f);
+            long t1 = Stopwatch.GetTimestamp();
+            allocs[i] = GC.GetAllocatedBytesForCurrentThread() - b;
+            times[i] = (t1 - t0) * 1_000_000.0 / Stopwatch.Frequency;
         }
+        gm.onRatingChange.AddListener(listener);
         Array.Sort(times); Array.Sort(allocs);
         var cells = rating._listCustomers.Sum(c => c.customerGrid.Length);
         Console.WriteLine($"rating redraw ({rating._listStar.Count} stars, {cells} cells): {times[Changes / 2]:F2} us median (max {times[^1]:F2}), {allocs[Changes / 2]} bytes median, {allocs[^1]} at most, over {Changes} changes");
