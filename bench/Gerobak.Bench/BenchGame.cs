@@ -7,9 +7,10 @@ using Gerobak.Game.Economy;
 /// the timing of a run of its frames.</summary>
 static class BenchGame
 {
-    public static HeadlessHost Start(string dataDir, out Stopwatch physics)
+    public static HeadlessHost Start(string dataDir, out Stopwatch physics, Action<Runtime>? beforeStart = null)
     {
         var host = new HeadlessHost(new RuntimeOptions { Seed = 1, DataPath = dataDir });
+        beforeStart?.Invoke(host.Runtime);
         var watch = new Stopwatch();
         // Markers on both sides of the physics pass: the first goes in before the game creates the physics world.
         host.Runtime.AddSystem(FramePhase.FixedStep, () => watch.Start());

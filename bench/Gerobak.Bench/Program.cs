@@ -16,6 +16,7 @@ if (args is ["farm"]) { FarmBench.Run(); return; }
 if (args is ["auras"]) { AuraBench.Run(); return; }
 if (args is ["crates"]) { CrateBench.Run(); return; }
 if (args is ["journal"]) { JournalBench.Run(); return; }
+if (args is ["tablet"]) { TabletBench.Run(); return; }
 if (args is ["customers"]) { CustomerBench.Run(); return; }
 if (args is ["arcade"]) { ArcadeBench.Run(); return; }
 if (args is ["story"]) { StoryBench.Run(); return; }
@@ -63,6 +64,7 @@ PaintBench.Run();
 FarmBench.Run();
 AuraBench.Run();
 StoryBench.Run();
+TabletBench.Run();
 NavBench.Run();
 PhysicsBench.Run();
 WalkBench.Run();

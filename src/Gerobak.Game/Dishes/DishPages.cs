@@ -4,14 +4,26 @@ using Gerobak.Game.Interface;
 
 namespace Gerobak.Game.Dishes;
 
-/// <summary>Opens the menu page and the news panel (the developer panel does, until the tablet holds them).</summary>
+/// <summary>Opens the menu page and the news panel for the developer panel: as tablet pages once the tablet hosts
+/// them (its hooks), else as popups.</summary>
 public sealed class DishPages : SceneInstance<DishPages>
 {
     public OpenClosePopUp? menuPage;
     public OpenClosePopUp? newsPanel;
+    public Action? openMenuPageHook;
+    public Action? openNewsPanelHook;
 
-    public static void OpenMenuPage() => Open(p => p.menuPage);
-    public static void OpenNewsPanel() => Open(p => p.newsPanel);
+    public static void OpenMenuPage()
+    {
+        if (HasInstance && Instance.openMenuPageHook != null) Instance.openMenuPageHook();
+        else Open(p => p.menuPage);
+    }
+
+    public static void OpenNewsPanel()
+    {
+        if (HasInstance && Instance.openNewsPanelHook != null) Instance.openNewsPanelHook();
+        else Open(p => p.newsPanel);
+    }
 
     static void Open(Func<DishPages, OpenClosePopUp?> which)
     {

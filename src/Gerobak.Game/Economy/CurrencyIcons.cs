@@ -28,7 +28,7 @@ public static class CurrencyIcons
     }
 
     // Each shape gives the colour at a point of the unit square (centre 0,0; edges at ±1) or null outside.
-    static Sprite Make(string name, Func<float, float, Color?> shape)
+    public static Sprite Make(string name, Func<float, float, Color?> shape)
     {
         var tex = new Texture2D(name, Size, Size);
         const int samples = 3; // 3x3 supersampling for soft edges
