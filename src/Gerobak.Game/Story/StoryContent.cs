@@ -141,18 +141,7 @@ public static class StoryContent
         give.buildItems = chili != null ? [chili] : [];
         give.WhenGiveItem.AddListener(quest.TerimaGiveItem);
 
-        var trigger = new SceneObject("Darto Talk");
-        trigger.Transform.SetParent(root.Transform, false);
-        var volume = trigger.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Center = new Vector3(0f, 1f, 2f);
-        volume.Size = new Vector3(3f, 2f, 2.6f);
-        var talk = trigger.AddComponent<OnTriggerEnterNPCQuest>();
-        talk.interactionNameEn = "Talk to Pak Darto";
-        talk.interactionNameId = "Ngobrol dengan Pak Darto";
-        talk.questScript = quest;
-        trigger.SetActive(false);
-        quest.interactionTrigger = trigger;
+        TalkTrigger("Darto Talk", quest, new Vector3(0f, 1f, 2f), new Vector3(3f, 2f, 2.6f), "Talk to Pak Darto", "Ngobrol dengan Pak Darto");
         // World canvases are drawn over the scene: his shows only near him, not through the house walls.
         var near = Group("Near Canvases", root.Transform);
         var reach = root.AddComponent<Property.ShowWithinReach>();
@@ -168,6 +157,24 @@ public static class StoryContent
     }
 
     static Transform Spot(string name, Vector3 at, float yaw) => Group(name, null, at, yaw).Transform;
+
+    /// <summary>The giver's talk volume in front of him, off until his quest script shows it.</summary>
+    internal static SceneObject TalkTrigger(string name, NPCQuestScript quest, Vector3 center, Vector3 size, string en, string id)
+    {
+        var trigger = new SceneObject(name);
+        trigger.Transform.SetParent(quest.Transform, false);
+        var volume = trigger.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Center = center;
+        volume.Size = size;
+        var talk = trigger.AddComponent<OnTriggerEnterNPCQuest>();
+        talk.interactionNameEn = en;
+        talk.interactionNameId = id;
+        talk.questScript = quest;
+        trigger.SetActive(false);
+        quest.interactionTrigger = trigger;
+        return trigger;
+    }
 
     /// <summary>The marker and the objective bubble over a giver's head.</summary>
     public static NPCQuestCanvasScript QuestCanvas(Transform parent)

@@ -86,18 +86,7 @@ public static class TutorialContent
         var npc = root.AddComponent<NPCControllerScript>();
         var quest = root.AddComponent<NPCQuestScript>();
         npc.questScript = quest;
-        var trigger = new SceneObject("Vendor Talk");
-        trigger.Transform.SetParent(root.Transform, false);
-        var volume = trigger.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Center = new Vector3(0f, 1f, 1.6f);
-        volume.Size = new Vector3(3f, 2f, 3f);
-        var talk = trigger.AddComponent<OnTriggerEnterNPCQuest>();
-        talk.interactionNameEn = "Talk to Pak Slamet";
-        talk.interactionNameId = "Ngobrol sama Pak Slamet";
-        talk.questScript = quest;
-        trigger.SetActive(false);
-        quest.interactionTrigger = trigger;
+        StoryContent.TalkTrigger("Vendor Talk", quest, new Vector3(0f, 1f, 1.6f), new Vector3(3f, 2f, 3f), "Talk to Pak Slamet", "Ngobrol sama Pak Slamet");
         quest.canvas = StoryContent.QuestCanvas(root.Transform);
         return npc;
     }
