@@ -102,12 +102,63 @@ public static class CustomersContent
         cust.sendok = spoon;
         cust.timerCanvas = TimerCanvas(near.Transform, top);
         cust.reactionCanvas = ReactionCanvas(near.Transform, top + 0.45f);
-        cust.sitSounds = Clips("place");
-        cust.ambilMangkokSounds = Clips("pickup");
-        cust.paySounds = Clips("cash", "receiveMoney");
-        cust.rateSounds = Clips("duck", "Notification", "Celebration");
-        cust.drinkSounds = Clips("drinkWater");
-        cust.kerupukSounds = Clips("coinRattle");
+        cust.customerIconForRatingApp = Portrait(kind);
+        cust.sitSounds = Clips("custSit");
+        cust.ambilMangkokSounds = Clips("custBowl");
+        cust.paySounds = Clips("custPay");
+        // Bad, good, great, in the order the visit picks them.
+        cust.rateSounds = Clips("custRateBad", "custRateGood", "custRateGreat");
+        cust.drinkSounds = Clips("custDrink");
+        cust.kerupukSounds = Clips("custCrunch");
+    }
+
+    static readonly Dictionary<string, Sprite> Portraits = new(StringComparer.Ordinal);
+
+    /// <summary>The rating app's face of a customer type, painted from its look: shirt, head, hair, eyes and hat on a
+    /// round badge. Painted once a process, shared by every runtime.</summary>
+    public static Sprite Portrait(Kind kind)
+    {
+        lock (Portraits)
+        {
+            if (Portraits.TryGetValue(kind.Name, out var done)) return done;
+            const int size = 96, samples = 3;
+            var look = kind.Look;
+            var back = UiPalette.Cream;
+            Color? hat = kind.Hat.Length > 0 ? Hex(kind.Hat) : null;
+            // u, v in the unit square, v growing downwards.
+            Color? At(float u, float v)
+            {
+                if (u * u + v * v > 1f) return null;
+                float hx = u, hy = v + 0.12f;
+                bool eye = (MathF.Abs(hx - 0.16f) < 0.06f || MathF.Abs(hx + 0.16f) < 0.06f) && MathF.Abs(hy - 0.02f) < 0.07f;
+                if (hx * hx + hy * hy < 0.42f * 0.42f)
+                {
+                    if (hat is { } h && hy < -0.22f) return h;
+                    if (hy < -0.12f) return look.Hair;
+                    return eye ? new Color(0.1f, 0.08f, 0.07f) : look.Skin;
+                }
+                if (kind.Name == "Alien" && MathF.Abs(MathF.Abs(u) - 0.2f) < 0.04f && v > -0.85f && v < -0.5f) return Hex("#f5e67a");
+                float sx = u / 0.75f, sy = (v - 0.95f) / 0.6f;
+                if (sx * sx + sy * sy < 1f) return look.Top;
+                return back;
+            }
+            var tex = new Texture2D("Customer " + kind.Name, size, size);
+            for (int y = 0; y < size; y++)
+                for (int x = 0; x < size; x++)
+                {
+                    float r = 0, g = 0, b = 0, n = 0;
+                    for (int sy = 0; sy < samples; sy++)
+                        for (int sx = 0; sx < samples; sx++)
+                        {
+                            float u = (x + (sx + 0.5f) / samples) / size * 2f - 1f, v = (y + (sy + 0.5f) / samples) / size * 2f - 1f;
+                            if (At(u, v) is not { } c) continue;
+                            r += c.R; g += c.G; b += c.B; n++;
+                        }
+                    if (n > 0) tex.SetPixel(x, y, new Color(r / n, g / n, b / n, n / (samples * samples)));
+                }
+            tex.Apply();
+            return Portraits[kind.Name] = new Sprite(tex.Name, tex);
+        }
     }
 
     static void RemoveColliders(SceneObject o)
@@ -280,6 +331,17 @@ public static class CustomersContent
         ["mejaBulat"] = [new(EffectType.WaitingTime, 10f), new(EffectType.EatingTime, 3f)],
         ["mejaAlien"] = [new(EffectType.WaitingTime, 15f), new(EffectType.Rating, 0.003f)],
         ["mejaSultan"] = [new(EffectType.WaitingTime, 20f), new(EffectType.EatingTime, 5f), new(EffectType.Rating, 0.01f)],
+        ["tempatBumbu"] = [new(EffectType.WaitingTime, 5f), new(EffectType.Rating, 0.002f)],
+        ["tempatSendok"] = [new(EffectType.EatingTime, 2f)],
+        ["koran"] = [new(EffectType.WaitingTime, 10f)],
+        ["tissue"] = [new(EffectType.EatingTime, 1f), new(EffectType.Rating, 0.003f)],
+    };
+
+    /// <summary>The table equipment of the catalogue: each counts on a table, the best piece of each kind.</summary>
+    public static readonly Dictionary<string, EquipmentEffectObjectType> EquipmentKinds = new(StringComparer.Ordinal)
+    {
+        ["tempatBumbu"] = EquipmentEffectObjectType.TempatBumbu, ["tempatSendok"] = EquipmentEffectObjectType.TempatSendok,
+        ["koran"] = EquipmentEffectObjectType.Koran, ["tissue"] = EquipmentEffectObjectType.Tissue,
     };
 
     public static void DressItem(SceneObject root, string id)
@@ -287,6 +349,12 @@ public static class CustomersContent
         if (ChairTypes.TryGetValue(id, out var chairType)) DressChair(root, id, chairType);
         else if (id.StartsWith("meja", StringComparison.Ordinal) && Effects.ContainsKey(id)) DressTable(root, id);
         else if (id is "toplesKerupuk" or "toplesPangsit") DressJar(root, id);
+        else if (EquipmentKinds.TryGetValue(id, out var kind))
+        {
+            var e = root.AddComponent<EquipmentEffectScript>();
+            e.objectType = kind;
+            e.effects = Effects[id];
+        }
     }
 
     static void DressChair(SceneObject root, string id, CustomerChairType type)

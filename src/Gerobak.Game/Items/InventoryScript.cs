@@ -127,6 +127,9 @@ public sealed class InventoryScript : SceneInstance<InventoryScript>, IHotbar, I
             case "Table":
                 obj.GetComponentInChildren<ITablePartsDetector>()?.TablePickedUp();
                 break;
+            case "KerupukEquipment":
+                obj.GetComponent<ICrackerJar>()?.PickedUp();
+                break;
             default:
                 obj.GetComponent<ISupplyCrate>()?.LiftedFromDrop();
                 break;

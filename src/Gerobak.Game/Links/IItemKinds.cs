@@ -59,9 +59,10 @@ public interface IPaintCanItem
     string PaintID { get; set; }
 }
 
-/// <summary>A cracker jar.</summary>
+/// <summary>A cracker jar: lifting it hides its info.</summary>
 public interface ICrackerJar
 {
     int CurrKerupuk { get; set; }
     void UpdateVisual();
+    void PickedUp();
 }

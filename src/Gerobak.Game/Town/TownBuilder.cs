@@ -135,8 +135,6 @@ public static class TownBuilder
         Box("Table Top", g, new Vector3(0, 0.75f, 0), new Vector3(2.2f, 0.06f, 0.9f), Wood);
         foreach (var x in new[] { -1f, 1f }) foreach (var z in new[] { -0.35f, 0.35f })
             Box("Table Leg", g, new Vector3(x, 0.37f, z), new Vector3(0.07f, 0.74f, 0.07f), WoodDark);
-        foreach (var x in new[] { -0.6f, 0.6f }) foreach (var z in new[] { -0.95f, 0.95f })
-            Pillar("Stool", g, new Vector3(x, 0f, z), 0.38f, 0.45f, Hex("#e67e22"));
     }
 
     /// <summary>The house is a room: the player lives inside it. Its door is shut; the door pair teleports through it.</summary>

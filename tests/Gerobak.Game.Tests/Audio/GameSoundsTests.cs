@@ -19,7 +19,7 @@ public class GameSoundsTests : IClassFixture<RenderedSounds>
         "questInteract", "questFinish", "Notification", "drinkWater", "crateAirDrop", "slotLever", "slotSpin", "slotStop", "card2",
         "drumRoll", "engine", "crash", "passPoint", "ufoPass", "ufoPass2", "loseHeart", "flySquashed", "winArcade", "gameOverArcade", "laser",
         "fuse", "explosion", "fireworkBurst", "crateBreak", "switchOn", "switchOff", "coinRattle",
-        "cooking", "liftCart",
+        "cooking", "liftCart", "custSit", "custBowl", "custPay", "custRateBad", "custRateGood", "custRateGreat", "custDrink", "custCrunch",
     ];
 
     static readonly string[] MusicNames = ["bgm", "nightambience", "bgmHome", "bgmfight", "bgmwin"];
@@ -89,6 +89,8 @@ public class GameSoundsTests : IClassFixture<RenderedSounds>
     [InlineData("cash", 1200f, 5000f, 1.2f)]     // a bright chime
     [InlineData("magic", 2500f, 8000f, 2f)]
     [InlineData("laser", 1200f, 5000f, 0.5f)]
+    [InlineData("custRateBad", 100f, 900f, 0.6f)]  // a low grumble
+    [InlineData("custRateGreat", 900f, 3000f, 0.6f)] // a bright whistle
     [InlineData("bgm", 250f, 1200f, 60f)]        // mellow day tune
     [InlineData("bgmHome", 250f, 1200f, 60f)]
     public void Sounds_sit_where_their_names_say(string name, float minHz, float maxHz, float maxSeconds)

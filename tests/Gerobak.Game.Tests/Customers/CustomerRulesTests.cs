@@ -155,6 +155,28 @@ public sealed class VisitTests : IDisposable
     }
 
     [Fact]
+    public void Every_customer_type_shows_its_own_face_in_the_rating_app()
+    {
+        var faces = CustomersContent.Kinds.Select(k =>
+            _f.Runtime.Templates.Find("Customers/" + k.Name)!.Instantiate().GetComponent<CustomerNPCScript>()!.customerIconForRatingApp!.Texture!).ToArray();
+        Assert.Equal(faces.Length, faces.Distinct().Count());
+        for (int i = 0; i < faces.Length; i++)
+        {
+            var look = CustomersContent.Kinds[i].Look;
+            var cheek = faces[i].GetPixel(faces[i].Width / 2, faces[i].Height / 2 - 4);
+            Assert.Equal((look.Skin.R, look.Skin.G, look.Skin.B), (cheek.R, cheek.G, cheek.B), new ColorClose());
+            Assert.Equal(0f, faces[i].GetPixel(0, 0).A); // a round badge
+        }
+    }
+
+    sealed class ColorClose : IEqualityComparer<(float, float, float)>
+    {
+        public bool Equals((float, float, float) a, (float, float, float) b) =>
+            MathF.Abs(a.Item1 - b.Item1) < 0.02f && MathF.Abs(a.Item2 - b.Item2) < 0.02f && MathF.Abs(a.Item3 - b.Item3) < 0.02f;
+        public int GetHashCode((float, float, float) c) => 0;
+    }
+
+    [Fact]
     public void A_runaway_punched_pays_once()
     {
         var c = Customer();

@@ -203,6 +203,39 @@ public sealed class TableTests : IDisposable
         Assert.False(piece.GetComponent<EquipmentEffectScript>()!.IsPartOfSet);
     }
 
+    [Fact]
+    public void Catalogue_table_pieces_set_on_a_table_raise_its_totals_best_piece_per_kind()
+    {
+        var table = _s.Place("mejaKayu", new Vector3(-3f, 0f, -3f));
+        var parts = table.GetComponentInChildren<PartsDetectorScript>()!;
+        var chair = _s.Chair("kursiPlastik", new Vector3(-3f, 0f, -3.9f));
+        _s.F.Host.Step(3);
+        // Set down on the table top, the pieces enter its trigger through the physics like a placed item.
+        foreach (var (id, x) in new[] { ("koran", -0.4f), ("koran", -0.1f), ("tempatBumbu", 0.2f), ("tissue", 0.45f) })
+            _s.Place(id, new Vector3(-3f + x, 0.8f, -3f));
+        _s.F.Host.Step(5);
+        Assert.Equal(10f + 10f + 5f, parts.maxWaitingTimeBonus, 3); // table 10, one newspaper's 10 (not two), condiments 5
+        Assert.Equal(1f, parts.maxEatingTimeBonus, 3);
+        Assert.Equal(0.002f + 0.003f, parts.maxRatingBonus, 4);
+        Assert.Equal(parts.maxWaitingTimeBonus, chair.AdditionalWaitingTimeBonus);
+        Assert.Equal(parts.maxRatingBonus, chair.AdditionalRatingBonus);
+    }
+
+    [Fact]
+    public void Lifting_a_jar_into_the_hotbar_hides_its_info_and_its_pending_hide()
+    {
+        var jar = _s.Place("toplesKerupuk", new Vector3(0f, 0f, 4f)).GetComponent<KerupukEquipmentScript>()!;
+        _s.F.Host.Step(2);
+        jar.Hovered();
+        Assert.True(jar.kerupukCanvas!.ActiveSelf);
+        jar.Unhovered();
+        new SceneObject("Hotbar").AddComponent<Gerobak.Game.Items.InventoryScript>().SetPickedUpObjectProperties(jar.Object, false);
+        Assert.False(jar.kerupukCanvas.ActiveSelf);
+        jar.Hovered(); // shown again while held, the earlier look-away must not hide it
+        _s.F.Host.Step(60 * 5);
+        Assert.True(jar.kerupukCanvas.ActiveSelf);
+    }
+
     KerupukEquipmentScript Jar(PartsDetectorScript parts, string id, int left, float price)
     {
         var jar = _s.Place(id, new Vector3(0f, 0f, 4f)).GetComponent<KerupukEquipmentScript>()!;

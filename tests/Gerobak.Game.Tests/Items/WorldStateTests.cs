@@ -25,6 +25,7 @@ public class WorldStateTests
         public int CurrKerupuk { get; set; }
         public int Refreshed;
         public void UpdateVisual() => Refreshed++;
+        public void PickedUp() { }
     }
 
     sealed class Poster : Component, IPosterItem

@@ -632,4 +632,72 @@ internal static class EffectSynth
         Shapes.Tone(s, F(0.3), 0.2, Wave.Sine, Shapes.Glide(140f, 80f, 0.1f), Shapes.Perc(0.001f, 0.04f, 0.2f));
         Shapes.Noise(s, F(0.3), 0.08, FilterMode.Low, Shapes.Const(1400f), 0.8f, Shapes.Perc(0.001f, 0.015f, 0.08f, 0.7f), 372);
     }
+
+    // ---- customers --------------------------------------------------------------------
+
+    /// <summary>Sitting down: a plastic creak, then the seat taking the weight.</summary>
+    public static void CustSit(Sheet s)
+    {
+        Shapes.Noise(s, 0, 0.14, FilterMode.Band, Shapes.Glide(900f, 1400f, 0.12f), 9f, Shapes.Hump(0.14f, 0.8f), 801);
+        Shapes.Tone(s, F(0.1), 0.18, Wave.Sine, Shapes.Glide(130f, 75f, 0.1f), Shapes.Perc(0.003f, 0.05f, 0.18f, 0.8f));
+    }
+
+    /// <summary>Taking the bowl: china clinking on the counter.</summary>
+    public static void CustBowl(Sheet s)
+    {
+        BellNote(s, 0, "E6", 0.05, 0.35f);
+        BellNote(s, 0.07, "B5", 0.05, 0.25f);
+        Shapes.Noise(s, 0, 0.03, FilterMode.High, Shapes.Const(5000f), 0.7f, Shapes.Perc(0.001f, 0.006f, 0.03f, 0.4f), 802);
+    }
+
+    /// <summary>Paying: coins dropped one after another on the wooden counter.</summary>
+    public static void CustPay(Sheet s)
+    {
+        foreach (var (at, note) in new[] { (0.0, "A6"), (0.09, "C7"), (0.16, "G6"), (0.22, "D7") })
+        {
+            BellNote(s, at, note, 0.04, 0.22f);
+            Shapes.Noise(s, F(at), 0.02, FilterMode.High, Shapes.Const(6000f), 0.7f, Shapes.Perc(0.001f, 0.004f, 0.02f, 0.3f), 803);
+        }
+    }
+
+    /// <summary>A disappointed grumble: a low hum sliding down.</summary>
+    public static void CustRateBad(Sheet s) =>
+        Hum(s, Shapes.Glide(190f, 120f, 0.45f), 0.5, 700f);
+
+    /// <summary>A content "mm-hm": two short hums, the second a little higher.</summary>
+    public static void CustRateGood(Sheet s)
+    {
+        Hum(s, Shapes.Const(200f), 0.16, 900f);
+        Hum(s, Shapes.Glide(220f, 270f, 0.2f), 0.24, 1000f, F(0.2));
+    }
+
+    /// <summary>Delight: a quick rising whistle of two notes.</summary>
+    public static void CustRateGreat(Sheet s)
+    {
+        Shapes.Tone(s, 0, 0.16, Wave.Sine, Shapes.Glide(900f, 1300f, 0.14f), Shapes.Gate(0.01f, 0.1f, 0.05f, 0.4f));
+        Shapes.Tone(s, F(0.18), 0.3, Wave.Sine, Shapes.Glide(1200f, 1800f, 0.12f), Shapes.Gate(0.01f, 0.18f, 0.1f, 0.4f));
+    }
+
+    /// <summary>A gulp of a drink: a slurp, then a swallow.</summary>
+    public static void CustDrink(Sheet s)
+    {
+        Shapes.Noise(s, 0, 0.25, FilterMode.Band, Shapes.Glide(1800f, 700f, 0.25f), 5f, Shapes.Hump(0.25f, 0.7f), 804);
+        Shapes.Tone(s, F(0.3), 0.16, Wave.Sine, Shapes.Glide(320f, 160f, 0.12f), Shapes.Perc(0.005f, 0.04f, 0.16f, 0.6f));
+    }
+
+    /// <summary>Biting a cracker: three dry crunches.</summary>
+    public static void CustCrunch(Sheet s)
+    {
+        for (int k = 0; k < 3; k++)
+            Shapes.Noise(s, F(k * 0.12), 0.09, FilterMode.Band, Shapes.Const(2600f - k * 300f), 1.2f, Shapes.Perc(0.001f, 0.02f, 0.09f, 0.9f), 805u + (uint)k);
+    }
+
+    /// <summary>A voiced hum: a saw through two vowel formants.</summary>
+    static void Hum(Sheet s, Func<float, float> pitch, double seconds, float formant, int start = 0)
+    {
+        var tone = new Sheet(seconds);
+        Shapes.Tone(tone, 0, seconds, Wave.Saw, pitch, Shapes.Gate(0.03f, (float)seconds - 0.12f, 0.09f, 0.5f));
+        Filter(tone.Buf, FilterMode.Low, _ => formant, 1.5f);
+        for (int i = 0; i < tone.Length; i++) s.Add(start + i, tone.Buf[i]);
+    }
 }

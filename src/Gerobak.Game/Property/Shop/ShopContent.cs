@@ -20,7 +20,14 @@ public static class ShopContent
     /// <summary>How near the view must be for a price tag to show.</summary>
     public const float TagReach = 6f;
 
-    public sealed record Stall(GenericBuyableItemInteractables Chair, GenericBuyableItemInteractables Table, GenericBuyableItemSpawnPointsScript Delivery);
+    public sealed record Stall(GenericBuyableItemInteractables Chair, GenericBuyableItemInteractables Table, GenericBuyableItemSpawnPointsScript Delivery,
+        GenericBuyableItemInteractables[] TableGoods);
+
+    /// <summary>The table equipment on the bench beside the stall, with its display models.</summary>
+    static readonly (string Item, Action<Transform> Model)[] TableGoods =
+    [
+        ("tempatBumbu", DisplayCondiments), ("tempatSendok", DisplayCutlery), ("koran", DisplayNewspaper), ("tissue", DisplayTissue),
+    ];
 
     public static Stall AddToGameScene(GameManager gm)
     {
@@ -36,7 +43,13 @@ public static class ShopContent
 
         var chair = Seller(stall, "Chair On Show", new Vector3(-1.1f, 0, 0), "kursiPlastik", points, DisplayChair);
         var table = Seller(stall, "Table On Show", new Vector3(1.1f, 0, 0), "mejaKayu", points, DisplayTable);
-        return new Stall(chair, table, points);
+        // Small goods stand on a bench to the stall's side, each tag at its own height so neighbours never cover each other.
+        Box("Goods Bench", stall, new Vector3(-3.5f, 0.36f, 0.1f), new Vector3(2.5f, 0.72f, 0.55f), Hex("#8a5a35"));
+        var goods = new GenericBuyableItemInteractables[TableGoods.Length];
+        for (int i = 0; i < goods.Length; i++)
+            goods[i] = Seller(stall, "Goods On Show " + i, new Vector3(-4.35f + i * 0.58f, 0.72f, 0.1f), TableGoods[i].Item, points, TableGoods[i].Model,
+                tagHeight: i % 2 == 0 ? 0.55f : 0.95f, lookSize: new Vector3(0.5f, 0.4f, 0.5f));
+        return new Stall(chair, table, points, goods);
     }
 
     public const string NightStallName = "Angkringan Mbok Sri";
@@ -80,11 +93,12 @@ public static class ShopContent
     }
 
     static GenericBuyableItemInteractables Seller(Transform stall, string name, Vector3 at, string itemId,
-        GenericBuyableItemSpawnPointsScript points, Action<Transform> model, string sellerName = StallName, float tagHeight = 1.55f)
+        GenericBuyableItemSpawnPointsScript points, Action<Transform> model, string sellerName = StallName, float tagHeight = 1.55f, Vector3? lookSize = null)
     {
         var obj = Group(name, stall, at);
         model(obj.Transform);
-        LookedAt(obj, new Vector3(0, 0.5f, 0), new Vector3(1.1f, 1f, 1.1f));
+        var size = lookSize ?? new Vector3(1.1f, 1f, 1.1f);
+        LookedAt(obj, new Vector3(0, size.Y / 2f, 0), size);
         var seller = obj.AddComponent<GenericBuyableItemInteractables>();
         seller.typeInteraction = TypeOfInteraction.Purchase;
         seller.shopItem = ItemsContent.ShopRecord(itemId);
@@ -177,6 +191,31 @@ public static class ShopContent
         Box("Back", t, new Vector3(0, 0.72f, 0.2f), new Vector3(0.45f, 0.5f, 0.05f), c);
         foreach (var (x, z) in new[] { (-0.19f, -0.19f), (0.19f, -0.19f), (-0.19f, 0.19f), (0.19f, 0.19f) })
             Box("Leg", t, new Vector3(x, 0.21f, z), new Vector3(0.05f, 0.42f, 0.05f), c);
+    }
+
+    static void DisplayCondiments(Transform t)
+    {
+        Box("Tray", t, new Vector3(0, 0.01f, 0), new Vector3(0.26f, 0.02f, 0.14f), Hex("#6b4a2f"));
+        foreach (var (x, c) in new[] { (-0.08f, "#c0392b"), (0f, "#3d2614"), (0.08f, "#f2d03a") })
+            Pillar("Bottle", t, new Vector3(x, 0.02f, 0), 0.06f, 0.15f, Hex(c));
+    }
+
+    static void DisplayCutlery(Transform t)
+    {
+        Pillar("Cup", t, Vector3.Zero, 0.12f, 0.14f, Hex("#3a7f9e"));
+        foreach (var x in new[] { -0.025f, 0.025f }) Box("Spoon", t, new Vector3(x, 0.18f, 0), new Vector3(0.02f, 0.12f, 0.015f), Hex("#d8d8d8"));
+    }
+
+    static void DisplayNewspaper(Transform t)
+    {
+        Box("Paper", t, new Vector3(0, 0.02f, 0), new Vector3(0.3f, 0.04f, 0.22f), Hex("#f4f1e8"));
+        Box("Headline", t, new Vector3(0, 0.041f, -0.05f), new Vector3(0.24f, 0.004f, 0.05f), Hex("#3a3a3a"));
+    }
+
+    static void DisplayTissue(Transform t)
+    {
+        Box("Box", t, new Vector3(0, 0.05f, 0), new Vector3(0.24f, 0.1f, 0.12f), Hex("#7fb3d5"));
+        Ball("Tissue", t, new Vector3(0, 0.11f, 0), 0.07f, Hex("#ffffff"));
     }
 
     static void DisplayTable(Transform t)
