@@ -180,7 +180,9 @@ public sealed class NPCQuestScript : Component
             case "story3":
                 return true;
             default:
-                return CommonRuleStories.Contains(storyID) || questID is "BlackMarket1" or "BlackMarket2";
+                // A story authored in the story folder takes what its give script lets through.
+                return CommonRuleStories.Contains(storyID) || questID is "BlackMarket1" or "BlackMarket2"
+                    || Registry?.GetStoryInstance(storyID) is DataStorySceneInstance;
         }
     }
 

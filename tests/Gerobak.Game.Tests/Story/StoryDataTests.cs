@@ -118,10 +118,14 @@ public sealed class StoryInGameSceneTests : IDisposable
         float before = GameManager.Instance.Money;
         darto.InteractQuestNPC();
         for (int i = 0; i < 40 && reg.currStoryRunning != null; i++) { reg.SkipDialogue(); host.Step(30); }
-        Assert.Equal(2, GameManager.Instance.pickableItemsParent!.Object.GetComponentsInChildren<Gerobak.Game.Items.PickablesScript>().Count(p => p.itemToPlace?.itemID == "cabai"));
-        QuestManager.Instance.AddQuestProgress("Darto1", 1);
+        var chilies = GameManager.Instance.pickableItemsParent!.Object.GetComponentsInChildren<Gerobak.Game.Items.PickablesScript>().Where(p => p.itemToPlace?.itemID == "cabai").ToList();
+        Assert.Equal(2, chilies.Count);
+        // Handed over as the player does, through his give script: a story from the story folder takes its items.
+        var give = darto.GetComponent<Gerobak.Game.Player.GenericGiveItemScript>()!;
+        give.GiveItem(chilies[0].Object);
         Assert.Equal("1/2", darto.canvas.progressText!.Text);
-        QuestManager.Instance.AddQuestProgress("Darto1", 1);
+        give.GiveItem(chilies[1].Object);
+        Assert.True(QuestManager.Instance.IsQuestComplete("Darto1"));
         darto.InteractQuestNPC();
         for (int i = 0; i < 40 && (reg.currStoryRunning != null || GameManager.Instance.Money == before); i++) { reg.SkipDialogue(); host.Step(30); }
         Assert.Equal(before + 2500f, GameManager.Instance.Money);
