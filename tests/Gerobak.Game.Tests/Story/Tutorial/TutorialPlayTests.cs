@@ -34,15 +34,15 @@ public sealed class TutorialPlayTests : IDisposable
     static GerobakSystem Cart => (GerobakSystem)GameManager.Instance.gerobak!;
     static NPCQuestScript Vendor => Tutorial.tukangVelmo!.questScript!;
 
-    /// <summary>Presses through the running cutscene's lines as the skip key does, until no cutscene runs.</summary>
-    void PlayOutCutscenes()
+    /// <summary>Presses through the running cutscene's lines (by the skip call, or as given), until no cutscene runs.</summary>
+    void PlayOutCutscenes(Action? skip = null)
     {
         var reg = StoryReferenceManager.Instance;
         for (int i = 0; i < 200; i++)
         {
             _host.Step(20);
             if (reg.currStoryRunning == null && !Faded()) { _host.Step(20); if (reg.currStoryRunning == null) return; }
-            reg.SkipDialogue();
+            if (skip != null) skip(); else reg.SkipDialogue();
         }
         Assert.Fail("the cutscenes did not end");
     }
@@ -160,17 +160,7 @@ public sealed class TutorialPlayTests : IDisposable
     }
 
     /// <summary>Presses F through the running cutscene's lines until no cutscene runs.</summary>
-    void TalkThrough()
-    {
-        var reg = StoryReferenceManager.Instance;
-        for (int i = 0; i < 200; i++)
-        {
-            _host.Step(20);
-            if (reg.currStoryRunning == null && !Faded()) { _host.Step(20); if (reg.currStoryRunning == null) return; }
-            _host.PressKey(Key.F);
-        }
-        Assert.Fail("the cutscenes did not end");
-    }
+    void TalkThrough() => PlayOutCutscenes(() => _host.PressKey(Key.F));
 
     System.Numerics.Vector3 TalkSpot() => Tutorial.tukangVelmo!.Transform.Position + Tutorial.tukangVelmo.Transform.Forward * 1.6f;
     bool AtTalk() => Current is OnTriggerEnterNPCQuest q && q.questScript == Vendor;
