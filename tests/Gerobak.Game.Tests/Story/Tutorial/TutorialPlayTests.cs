@@ -34,15 +34,15 @@ public sealed class TutorialPlayTests : IDisposable
     static GerobakSystem Cart => (GerobakSystem)GameManager.Instance.gerobak!;
     static NPCQuestScript Vendor => Tutorial.tukangVelmo!.questScript!;
 
-    /// <summary>Presses through the running cutscene's lines as the skip key does, until no cutscene runs.</summary>
-    void PlayOutCutscenes()
+    /// <summary>Presses through the running cutscene's lines (by the skip call, or as given), until no cutscene runs.</summary>
+    void PlayOutCutscenes(Action? skip = null)
     {
         var reg = StoryReferenceManager.Instance;
         for (int i = 0; i < 200; i++)
         {
             _host.Step(20);
             if (reg.currStoryRunning == null && !Faded()) { _host.Step(20); if (reg.currStoryRunning == null) return; }
-            reg.SkipDialogue();
+            if (skip != null) skip(); else reg.SkipDialogue();
         }
         Assert.Fail("the cutscenes did not end");
     }
@@ -112,6 +112,131 @@ public sealed class TutorialPlayTests : IDisposable
         Assert.Null(StoryReferenceManager.Instance.currStoryRunning);
         Assert.False(Tutorial.tukangVelmo.Object.ActiveSelf);
     }
+
+    // ---- the player's hands: keys and mouse through the host ------------------------------------------------------
+    static Gerobak.Game.Player.PlayerScript Player => (Gerobak.Game.Player.PlayerScript)GameManager.Instance.playerScript!;
+    static Transform Body => Player.PlayerPrefab!.Transform;
+    static Gerobak.Game.Player.TriggerEventBaseClass? Current => Player.PlayerInteractScript!.CurrentTriggerEvent;
+    static bool Under(Component? c, SceneObject root)
+    {
+        for (var t = c?.Transform; t != null; t = t.Parent) if (t == root.Transform) return true;
+        return false;
+    }
+
+    /// <summary>Mouse-turns (and pitches) the view toward a point over a few frames, as a player's hand would.</summary>
+    void LookAt(System.Numerics.Vector3 point, bool pitch = false)
+    {
+        var motor = (Gerobak.Game.Player.FirstPersonController)GameManager.Instance.playerFirstPersonController!;
+        for (int i = 0; i < 12; i++)
+        {
+            var eye = Player.Transform.Position;
+            var d = point - eye;
+            float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+            float now = MathUtil.ToEuler(Body.Rotation).Y;
+            float dx = ((yaw - now) % 360f + 540f) % 360f - 180f;
+            float wantPitch = -MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * 180f / MathF.PI;
+            float dy = pitch ? wantPitch - motor.Pitch : -motor.Pitch;
+            // A real mouse moves a few hundred pixels a frame at most; larger jumps are dropped as glitches.
+            var px = new System.Numerics.Vector2(Math.Clamp(dx, -40f, 40f), Math.Clamp(dy, -40f, 40f)) / Gerobak.Game.Player.FirstPersonController.DegreesPerPixel;
+            _host.Step(1, (_, s) => s.AddMouseDelta(px));
+        }
+    }
+
+    /// <summary>Walks with W toward a (possibly moving) point, turning by mouse, until the condition holds.</summary>
+    void WalkTo(Func<System.Numerics.Vector3> target, Func<bool> done, float seconds = 30f)
+    {
+        for (int i = 0; i < seconds * 60 && !done(); i++)
+        {
+            var d = target() - Body.Position;
+            float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+            float now = MathUtil.ToEuler(Body.Rotation).Y;
+            float dx = ((yaw - now) % 360f + 540f) % 360f - 180f;
+            float turn = Math.Clamp(dx, -20f, 20f) / Gerobak.Game.Player.FirstPersonController.DegreesPerPixel;
+            bool ahead = MathF.Abs(dx) < 35f;
+            _host.Step(1, (_, s) => { s.AddMouseDelta(new System.Numerics.Vector2(turn, 0f)); s.SetKey(Key.W, ahead); });
+        }
+        _host.Step(1, (_, s) => s.SetKey(Key.W, false));
+        Assert.True(done(), $"stopped at {Body.Position} on the way to {target()}, at trigger {Current}");
+    }
+
+    /// <summary>Presses F through the running cutscene's lines until no cutscene runs.</summary>
+    void TalkThrough() => PlayOutCutscenes(() => _host.PressKey(Key.F));
+
+    System.Numerics.Vector3 TalkSpot() => Tutorial.tukangVelmo!.Transform.Position + Tutorial.tukangVelmo.Transform.Forward * 1.6f;
+    bool AtTalk() => Current is OnTriggerEnterNPCQuest q && q.questScript == Vendor;
+
+    void TalkToVendor()
+    {
+        WalkTo(TalkSpot, AtTalk);
+        _host.PressKey(Key.F);
+    }
+
+    [Fact]
+    public void A_new_game_plays_by_keys_and_mouse_from_the_house_to_the_chapter_one_group()
+    {
+        Boot();
+        TalkThrough(); // the welcome at home
+
+        // Out of the house by its door, then to Pak Slamet at the cart.
+        LookAt(Body.Position + new System.Numerics.Vector3(0f, 0f, 5f));
+        WalkTo(() => Body.Position + Body.Forward, () => Current is Gerobak.Game.Property.OnTriggerTeleport, 6f);
+        _host.PressKey(Key.F);
+        _host.StepSeconds(2f);
+        WalkUntilArrived("story0-2");
+        TalkToVendor();
+        TalkThrough();
+
+        // Each handed-out pack: pick it up with E, carry it into the cart's give volume, F.
+        foreach (var pack in Tutorial.stockBahans)
+        {
+            var at = pack!.Transform.Position;
+            WalkTo(() => at, () => Horizontal(at - Body.Position) < 1.3f);
+            LookAt(at, pitch: true);
+            _host.PressKey(Key.E);
+            Assert.True(_host.StepUntil(() => Player.heldObj == pack, 120), $"{pack.Name} not picked up from {Body.Position}");
+            LookAt(Body.Position + Body.Forward, pitch: false);
+            var give = Cart.Object.GetComponentsInChildren<Gerobak.Game.Player.GenericGiveItemScript>().First(g => g.Object.ActiveSelf);
+            var aim = give.Transform.Position + new System.Numerics.Vector3(0f, 0.8f, 0f);
+            WalkTo(() => aim, () => Horizontal(aim - Body.Position) < 2f);
+            LookAt(aim, pitch: true);
+            _host.PressKey(Key.F);
+            Assert.True(_host.StepUntil(() => Player.heldObj == null, 120), $"{pack.Name} still held at the cart");
+        }
+        Assert.True(Qm.IsQuestComplete("story0-2"));
+        TalkToVendor(); // claim
+        WalkUntilArrived("story0-3");
+        TalkToVendor();
+        TalkThrough();
+        Assert.True(Cart.isOpen && Tutorial.canvasQuest3!.Object.ActiveSelf);
+
+        // One chair carried a step further out with E and set down with E where the player looks.
+        var chair = Tutorial.kursis[0]!;
+        var from = chair.Transform.Position;
+        var side = from + new System.Numerics.Vector3(-0.4f, 0f, -1.3f); // round the table, to the chair's open side
+        WalkTo(() => side, () => Horizontal(side - Body.Position) < 0.4f);
+        LookAt(from + new System.Numerics.Vector3(0f, 0.45f, 0f), pitch: true);
+        _host.PressKey(Key.E);
+        Assert.True(_host.StepUntil(() => Player.heldObj == chair, 120), $"chair not picked up from {Body.Position}: {(Physics.Raycast(Player.Transform.Position, Player.Transform.Forward, out var h, 3.2f, Player.raycastLayers) ? h.Object.Name + " " + h.Object.Layer + " " + h.Object.Tag : "nothing")}, chair {chair.Transform.Position} {chair.Layer} {chair.Tag} held {Player.heldObj?.Name}");
+        var spot = from + new System.Numerics.Vector3(-0.6f, 0f, -2.6f);
+        LookAt(spot, pitch: true);
+        _host.Step(10);
+        _host.PressKey(Key.E);
+        Assert.True(_host.StepUntil(() => Player.heldObj == null, 120), $"chair still held at {Body.Position}: {Placer.canPlace} {Placer.isGhostColliding} {Placer.isOnSurface} ghost {Placer.Ghost?.Transform.Position}");
+        _host.Step(30);
+        Assert.True(chair.ActiveSelf && Horizontal(chair.Transform.Position - from) > 0.5f, $"chair at {chair.Transform.Position}, was {from}");
+
+        // Customers sit on the two handed-out chairs and pay: 0/3 … 3/3.
+        Assert.True(_host.StepUntil(() => Qm.IsQuestComplete("story0-3"), 60 * 60 * 10), $"0-3 at {Qm.GetQuestData("story0-3")!.CurrentProgress}");
+        TalkToVendor();
+        WalkUntilArrived("story0-4");
+        TalkToVendor(); // one talk plays 0-4 … 0-14
+        Assert.True(_host.StepUntil(() => Tutorial.ch1Stuff!.ActiveSelf, 60 * 60 * 5));
+        Assert.True(Tutorial.story07Items.All(o => o!.ActiveSelf));
+        Assert.False(GameManager.Instance.isInTutorial);
+    }
+
+    static Gerobak.Game.Items.ObjectPlacer Placer => (Player.Object.GetComponent<Gerobak.Game.Items.ObjectPlacer>() ?? Player.PlayerPrefab!.GetComponentInChildren<Gerobak.Game.Items.ObjectPlacer>())!;
+    static float Horizontal(System.Numerics.Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 
     /// <summary>A new game, its quest states set as given and saved, then the game started again on that save.</summary>
     void BootWith(int claimedUpTo, string? running = null, int progress = 0)
