@@ -82,11 +82,19 @@ public sealed class QuestManager : SceneInstance<QuestManager>, IQuestStates, IQ
         }
         foreach (var def in _questNPCs)
             if (def != null && GetQuestData(def.QuestID) == null) QuestDatas.Add(new QuestData(def.QuestID, -1, false));
+        TutorialEndRepaired = false;
         if (IsClaimed("story0-10") && !IsClaimed("story0-14"))
+        {
             foreach (var id in new[] { "story0-11", "story0-12", "story0-13", "story0-14" })
                 if (GetQuestData(id) is { } q) { q.CurrentProgress = 1; q.isClaimed = true; }
+            TutorialEndRepaired = true;
+        }
         IsLoaded = true;
     }
+
+    /// <summary>The last load finished the tutorial's closing talks itself, so whatever their last scene hands
+    /// out has not been handed out yet.</summary>
+    public bool TutorialEndRepaired { get; private set; }
 
     bool IsClaimed(string id) => GetQuestData(id)?.isClaimed == true;
 

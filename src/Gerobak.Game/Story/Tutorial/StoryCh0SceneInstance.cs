@@ -98,6 +98,7 @@ public sealed class StoryCh0SceneInstance : StorySceneFlow
         {
             if (gm != null) gm.isInTutorial = false;
             ch1Stuff?.SetActive(true);
+            GiveGiftSkippedByRepair(gm);
         }
         var qm = Quests;
         switch (id)
@@ -275,6 +276,20 @@ public sealed class StoryCh0SceneInstance : StorySceneFlow
             if (Gm is { } gm) gm.Money += moneyToGiveQ7;
         }
     }
+
+    /// <summary>A save made in the closing talks is finished on load without their last scene, which hands out the
+    /// gift: hand it out here instead, once, and save it.</summary>
+    void GiveGiftSkippedByRepair(GameManager? gm)
+    {
+        if (Quests is not { TutorialEndRepaired: true } || _repairedGiftGiven) return;
+        _repairedGiftGiven = true;
+        HandOut(story07Items);
+        if (gm == null) return;
+        gm.Money += moneyToGiveQ7;
+        gm.DelayedSave();
+    }
+
+    bool _repairedGiftGiven;
 
     static void HandOut(SceneObject?[] items)
     {

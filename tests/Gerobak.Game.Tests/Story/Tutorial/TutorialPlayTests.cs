@@ -297,4 +297,32 @@ public sealed class TutorialPlayTests : IDisposable
         for (int n = 7; n <= 14; n++) Assert.True(Qm.IsCompletedQuestClaimed("story0-" + n));
         Assert.False(GameManager.Instance.isInTutorial);
     }
+
+    [Fact]
+    public void A_load_that_finishes_the_closing_talks_itself_still_hands_out_the_gift_once()
+    {
+        Boot();
+        PlayOutCutscenes();
+        for (int n = 1; n <= 10; n++)
+        {
+            var q = Qm.GetQuestData("story0-" + n)!;
+            q.CurrentProgress = 1;
+            q.isClaimed = true;
+        }
+        Qm.GetQuestData("story0-11")!.CurrentProgress = 0; // saved in the middle of the closing talks
+        float saved = GameManager.Instance.Money;
+        OfflineDataManager.Instance.SaveAllData(true, false, false);
+        Runtime.ClearCurrent();
+
+        Boot(); // the load finishes 0-11 to 0-14 without their scenes
+        Assert.True(Qm.IsCompletedQuestClaimed("story0-14"));
+        Assert.True(Tutorial.ch1Stuff!.ActiveSelf);
+        Assert.True(Tutorial.story07Items.All(o => o!.ActiveSelf && o.Transform.Parent == GameManager.Instance.pickableItemsParent));
+        Assert.Equal(saved + 100000f, GameManager.Instance.Money);
+        _host.Step(120); // the gift's save
+        Runtime.ClearCurrent();
+
+        Boot(); // a later load gives nothing more
+        Assert.Equal(saved + 100000f, GameManager.Instance.Money);
+    }
 }
