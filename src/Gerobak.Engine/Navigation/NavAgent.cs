@@ -46,8 +46,9 @@ public sealed class NavAgent : Component
     public Vector3 Velocity { get; internal set; }
     /// <summary>The corners still ahead, the destination last.</summary>
     public IReadOnlyList<Vector3> Corners => _corners;
+    internal bool IsWaiting => _waiting;
 
-    const float CrowdPatience = 1f, RetargetReach = 1f;
+    const float CrowdPatience = 1f, CrowdProgress = 0.25f, RetargetReach = 1f;
 
     NavigationSystem System => _system ??= NavigationSystem.Of(Runtime);
 
@@ -248,8 +249,11 @@ public sealed class NavAgent : Component
             _stuck = 0f;
             return true;
         }
-        if (!blockedAhead || RemainingDistance < _best - 0.05f) { _best = MathF.Min(_best, RemainingDistance); _stuck = 0f; return true; }
+        if (!blockedAhead) { _best = RemainingDistance; _stuck = 0f; return true; }
         if ((_stuck += dt) <= CrowdPatience) return true;
+        // Pressed into the crowd it may still creep a hair at a time: less than a slow step in the whole wait
+        // counts as standing, or a ring of waits could end at it and never be broken.
+        if (RemainingDistance < _best - CrowdProgress) { _best = RemainingDistance; _stuck = 0f; return true; }
         _waiting = true;
         return false;
     }

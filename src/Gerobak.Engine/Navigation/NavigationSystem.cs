@@ -240,15 +240,32 @@ public sealed class NavigationSystem
     bool InWaitingRing(int i, int n)
     {
         int k = _blocker[i], best = i;
+        bool bestLeaves = Leaves(i);
         for (int steps = 0; steps < n && k >= 0; steps++)
         {
             if (k == i) return best == i;
             var b = _agents[k];
             var c = _agents[best];
-            if (b.AvoidancePriority < c.AvoidancePriority || (b.AvoidancePriority == c.AvoidancePriority && k < best)) best = k;
+            bool leaves = Leaves(k);
+            // One walking away from the goal of the one it waits for goes first: the others cannot get in before it has gone.
+            if ((leaves && !bestLeaves) || (leaves == bestLeaves && (b.AvoidancePriority < c.AvoidancePriority || (b.AvoidancePriority == c.AvoidancePriority && k < best))))
+            { best = k; bestLeaves = leaves; }
             k = _blocker[k];
         }
         return false;
+    }
+
+    /// <summary>Whether waiting agent <paramref name="i"/> stands nearer its blocker's goal than the blocker, bound elsewhere.</summary>
+    bool Leaves(int i) => _blocker[i] >= 0 && Leaving(i, _blocker[i]);
+
+    /// <summary>Whether agent <paramref name="m"/> stands nearer the goal of <paramref name="w"/> than w does, on its way somewhere else.</summary>
+    bool Leaving(int m, int w)
+    {
+        var a = _agents[w];
+        var b = _agents[m];
+        float same = a.Radius + b.Radius + 0.3f;
+        return b.HasPath && FlatDistanceSquared(a.Destination, b.Destination) >= same * same
+            && FlatDistanceSquared(_pos[m], a.Destination) < FlatDistanceSquared(_pos[w], a.Destination);
     }
 
     /// <summary>Another agent in contact in front of where agent <paramref name="i"/> wants to go, -1 when none.</summary>
@@ -277,11 +294,15 @@ public sealed class NavigationSystem
             float same = a.Radius + b.Radius + 0.3f;
             if (tl < 1e-4f && !(b.HasPath && FlatDistanceSquared(a.Destination, b.Destination) < same * same)) continue;
             bool mutual = tl > 1e-4f && Vector2.Dot(-rel, theirs) > 0.5f * d * tl;
-            if (mutual && (b.AvoidancePriority > a.AvoidancePriority || (b.AvoidancePriority == a.AvoidancePriority && j > i))) continue;
+            // One already standing in a wait gives way to nobody: it is a block, and a ring of them is broken below.
+            if (mutual && !b.IsWaiting && (b.AvoidancePriority > a.AvoidancePriority || (b.AvoidancePriority == a.AvoidancePriority && j > i))) continue;
             return j;
         }
         return -1;
     }
+
+    /// <summary>Whether agent <paramref name="w"/> stands in a wait while <paramref name="m"/> walks off from w's goal.</summary>
+    bool WaitsFor(int w, int m) => _want[w] == Vector3.Zero && _wish[w] != Vector3.Zero && _want[m] != Vector3.Zero && Leaving(m, w);
 
     /// <summary>Pushes overlapping agents apart over the surface; the one giving way takes most of the push.</summary>
     void Separate(int n)
@@ -308,7 +329,10 @@ public sealed class NavigationSystem
                 }
                 else normal = new Vector3(dx / d, 0f, dz / d);
                 float overlap = min - d;
-                float shareA = a.AvoidancePriority > b.AvoidancePriority ? GiveWayShare
+                // One standing in a queue makes way for one walking off from the queue's goal: in a crowd that one
+                // cannot be shouldered aside, it has to get out before the next can step up.
+                float shareA = WaitsFor(i, j) ? 1f : WaitsFor(j, i) ? 0f
+                    : a.AvoidancePriority > b.AvoidancePriority ? GiveWayShare
                     : a.AvoidancePriority < b.AvoidancePriority ? 1f - GiveWayShare : 0.5f;
                 _level[i] = a.Surface!.Move(_level[i], _pos[i], _pos[i] - normal * (overlap * shareA), out _pos[i]);
                 _level[j] = b.Surface!.Move(_level[j], _pos[j], _pos[j] + normal * (overlap * (1f - shareA)), out _pos[j]);

@@ -135,6 +135,10 @@ public sealed class TownNavigationTests : IDisposable
     [InlineData(19)]
     [InlineData(2)]
     [InlineData(4)]
+    // Seeds where a served customer used to stay wedged at the spot with the queue pressed round it.
+    [InlineData(109)]
+    [InlineData(111)]
+    [InlineData(119)]
     public void Twenty_customers_fetching_bowls_at_the_cart_all_get_there_without_a_deadlock(int seed)
     {
         var pickup = TownBuilder.CartPitch + new Vector3(0, 0.06f, -1.2f);
