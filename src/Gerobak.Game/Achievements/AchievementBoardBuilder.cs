@@ -106,14 +106,8 @@ public static class AchievementBoardBuilder
         WorldKit.Box("Post R", root.Transform, new Vector3(1.2f, 0.25f, 0.05f), new Vector3(0.12f, 0.5f, 0.12f), WorldKit.Hex("#4a3220"));
 
         // One world canvas over the board's face holds every entry's label.
-        var canvasRect = RectTransform.Create("Board Canvas", root.Transform);
-        var canvas = canvasRect.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.FaceCamera = false;
-        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
-        canvasRect.SizeDelta = new Vector2(2.6f, height + 1f) * PixelsPerMetre;
-        canvasRect.Transform.LocalPosition = new Vector3(0, (height + 1f) / 2f, -0.01f);
-        canvasRect.Transform.LocalScale = new Vector3(1f / PixelsPerMetre);
+        var canvasRect = UiKit.WorldCanvas("Board Canvas", root.Transform, new Vector3(0, (height + 1f) / 2f, -0.01f),
+            new Vector2(2.6f, height + 1f) * PixelsPerMetre, PixelsPerMetre, faceCamera: false);
         float canvasBottom = 0f;
 
         for (int i = 0; i < entries.Length; i++)

@@ -313,15 +313,8 @@ public static class CartContent
     static SceneObject Plate(Transform root, string word, Color color)
     {
         const float pixelsPerMetre = 300f;
-        var rect = RectTransform.Create("Sign " + word, root);
-        var canvas = rect.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.FaceCamera = false;
-        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
-        rect.SizeDelta = new Vector2(380, 104);
-        rect.Transform.LocalPosition = new Vector3(0f, 0.95f, -0.62f);
+        var rect = UiKit.WorldCanvas("Sign " + word, root, new Vector3(0f, 0.95f, -0.62f), new Vector2(380, 104), pixelsPerMetre, faceCamera: false);
         rect.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        rect.Transform.LocalScale = new Vector3(1f / pixelsPerMetre);
         UiKit.Panel(rect, color, 18).RaycastTarget = false;
         var text = UiKit.Text(UiKit.Stretch("Word", rect.Transform), word, 76, Color.White, TextAnchor.MiddleCenter, bold: true);
         text.Wrap = false;
@@ -349,14 +342,7 @@ public static class CartContent
     static StockStatusCanvasScript StatusCanvas(Transform root)
     {
         const float pixelsPerMetre = 220f;
-        var rect = RectTransform.Create("Stock Status Canvas", root);
-        var canvas = rect.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.FaceCamera = true;
-        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
-        rect.SizeDelta = new Vector2(560, 96);
-        rect.Transform.LocalPosition = new Vector3(-0.4f, 2.75f, -0.6f);
-        rect.Transform.LocalScale = new Vector3(1f / pixelsPerMetre);
+        var rect = UiKit.WorldCanvas("Stock Status Canvas", root, new Vector3(-0.4f, 2.75f, -0.6f), new Vector2(560, 96), pixelsPerMetre, faceCamera: true);
         UiKit.Panel(rect, Hex("#8e2f2f"), 30).RaycastTarget = false;
         var row = RectTransform.Create("Icons", rect.Transform).StretchToParent();
         var layout = row.AddComponent<HorizontalLayoutGroup>();

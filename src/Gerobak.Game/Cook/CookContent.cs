@@ -126,15 +126,9 @@ public static class CookContent
         var reach = cook.Object.AddComponent<Gerobak.Game.Property.ShowWithinReach>();
         reach.target = near;
         reach.distance = 13f;
-        var rect = RectTransform.Create("Timer Canvas", near.Transform);
-        var canvas = rect.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.FaceCamera = false; // turned to the player like every character's canvas
-        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
-        rect.SizeDelta = new Vector2(200, 150);
+        // turned to the player like every character's canvas
+        var rect = UiKit.WorldCanvas("Timer Canvas", near.Transform, new Vector3(0f, 2.25f, 0f), new Vector2(200, 150), pixelsPerMetre, faceCamera: false);
         rect.AddComponent<NPCCanvasScript>();
-        rect.Transform.LocalPosition = new Vector3(0f, 2.25f, 0f);
-        rect.Transform.LocalScale = new Vector3(1f / pixelsPerMetre);
 
         var cookObj = UiKit.Rect("Cook Timer", rect.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(84, 84));
         var back = UiKit.Panel(cookObj, UiPalette.Panel, 42);

@@ -171,10 +171,7 @@ public static class CustomersContent
     /// <summary>A world canvas that turns to the camera by itself, at 240 canvas units a metre.</summary>
     static RectTransform WorldCanvas(string name, Transform parent, float height, Vector2 size)
     {
-        var rect = NPCCanvasScript.CreateCanvas(name, parent, new Vector3(0f, height, 0f), size);
-        rect.GetComponent<Canvas>()!.FaceCamera = true;
-        rect.Transform.LocalScale = new Vector3(1f / 240f);
-        return rect;
+        return UiKit.WorldCanvas(name, parent, new Vector3(0f, height, 0f), size, 240f, faceCamera: true);
     }
 
     static Image Fill(RectTransform parent, string name, Color back, Color fill, float size)

@@ -102,14 +102,7 @@ public static class PropertyContent
     static UITextLanguage PriceSign(Transform parent)
     {
         const float pixelsPerMetre = 200f;
-        var rect = RectTransform.Create("Price Sign", parent);
-        var canvas = rect.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.FaceCamera = true;
-        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
-        rect.SizeDelta = new Vector2(240, 72);
-        rect.Transform.LocalPosition = new Vector3(0, 2.45f, 0);
-        rect.Transform.LocalScale = new Vector3(1f / pixelsPerMetre);
+        var rect = UiKit.WorldCanvas("Price Sign", parent, new Vector3(0, 2.45f, 0), new Vector2(240, 72), pixelsPerMetre, faceCamera: true);
         UiKit.Panel(rect, UiPalette.Panel, 24).RaycastTarget = false;
         var text = UiKit.Text2(UiKit.Stretch("Price", rect.Transform), "", "", 44, UiPalette.Money, TextAnchor.MiddleCenter, bold: true);
         text.Label.Wrap = false;

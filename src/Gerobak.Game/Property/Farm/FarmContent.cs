@@ -235,14 +235,7 @@ public static class FarmContent
     static (AnimationOpenClose Anim, Image Growth, Image Water, SceneObject WaterIcon) DurationDisplay(Transform plot)
     {
         const float pixelsPerMetre = 260f;
-        var rect = RectTransform.Create("Duration Display", plot);
-        var canvas = rect.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.FaceCamera = true;
-        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
-        rect.SizeDelta = new Vector2(300, 110);
-        rect.Transform.LocalPosition = new Vector3(0, 0.95f, 0);
-        rect.Transform.LocalScale = new Vector3(1f / pixelsPerMetre);
+        var rect = UiKit.WorldCanvas("Duration Display", plot, new Vector3(0, 0.95f, 0), new Vector2(300, 110), pixelsPerMetre, faceCamera: true);
         var panel = UiKit.Stretch("Panel", rect.Transform);
         UiKit.Panel(panel, UiPalette.Panel.WithAlpha(0.92f), 22).RaycastTarget = false;
         var growth = Bar(panel.Transform, "Growth", new Vector2(0, 24), Growth, out _);

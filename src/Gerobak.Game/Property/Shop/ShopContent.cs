@@ -145,16 +145,9 @@ public static class ShopContent
     /// the camera, or flat and facing −z (the road) like a sign.</summary>
     internal static RectTransform WorldCanvas(string name, Transform parent, Vector3 at, Vector2 size, bool faceCamera)
     {
-        var rect = RectTransform.Create(name, parent);
-        var canvas = rect.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.FaceCamera = faceCamera;
+        var rect = UiKit.WorldCanvas(name, parent, at, size * CanvasUnitsPerMetre, CanvasUnitsPerMetre, faceCamera);
         // Tags stand where the player walks: close up they keep a readable size rather than filling the view.
-        canvas.NearSizeLimit = 2.5f;
-        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
-        rect.SizeDelta = size * CanvasUnitsPerMetre;
-        rect.Transform.LocalPosition = at;
-        rect.Transform.LocalScale = new Vector3(1f / CanvasUnitsPerMetre);
+        rect.GetComponent<Canvas>()!.NearSizeLimit = 2.5f;
         return rect;
     }
 
